@@ -1,0 +1,43 @@
+namespace Munchora.Engine;
+
+public enum LogLevel : byte { Info, Warning, Error }
+
+/// <summary>
+/// The engine's one logger. Lines go to the sink (the console by default) while <see cref="Enabled"/>
+/// is on. Never pass it secrets: it writes what it is given.
+/// </summary>
+public sealed class Logger
+{
+    private readonly object _gate = new();
+    private Action<LogLevel, string> _sink = WriteToConsole;
+
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Replaces where lines go (tests capture them). Thread-safe.</summary>
+    public void SetSink(Action<LogLevel, string> sink)
+    {
+        ArgumentNullException.ThrowIfNull(sink);
+        lock (_gate) _sink = sink;
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (!Enabled) return;
+        lock (_gate) _sink(level, message);
+    }
+
+    private static void WriteToConsole(LogLevel level, string message)
+    {
+        var writer = level == LogLevel.Error ? Console.Error : Console.Out;
+        writer.WriteLine(level switch
+        {
+            LogLevel.Warning => "[warn] " + message,
+            LogLevel.Error => "[error] " + message,
+            _ => message,
+        });
+    }
+}

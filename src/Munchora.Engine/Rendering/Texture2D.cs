@@ -1,0 +1,61 @@
+namespace Munchora.Engine.Rendering;
+
+/// <summary>
+/// An RGBA8 image owned by the engine. The game fills <see cref="Pixels"/> in code; the backend uploads
+/// the texture the first time it draws it and again whenever <see cref="Version"/> changes.
+/// Row 0 is the top row of the image.
+/// </summary>
+public sealed class Texture2D
+{
+    private static int s_nextId;
+
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive width and height.");
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    /// <summary>Unique for the life of the process; backends key their GPU copies by it.</summary>
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Tightly packed RGBA bytes, <c>Width * Height * 4</c> long, top row first.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Bilinear filtering when true (the default), nearest-neighbour otherwise.</summary>
+    public bool Smooth { get; set; } = true;
+
+    /// <summary>Bumped by <see cref="MarkChanged"/>; tells the backend to upload again.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * Width + x) * 4;
+        var (r, g, b, a) = c.ToBytes();
+        Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>A 1×1 opaque white texture, shared; quads without a texture draw with it.</summary>
+    public static Texture2D White { get; } = CreateWhite();
+
+    private static Texture2D CreateWhite()
+    {
+        var t = new Texture2D(1, 1, "white");
+        t.SetPixel(0, 0, Color.White);
+        return t;
+    }
+}
