@@ -22,6 +22,9 @@ public interface IPlatformBackend : IDisposable
     /// <summary>True once the user asked to close the window.</summary>
     bool QuitRequested { get; }
 
+    /// <summary>True while the window is minimised or otherwise sent to the background.</summary>
+    bool InBackground { get; }
+
     /// <summary>A monotonic clock in seconds.</summary>
     double RealTime { get; }
 

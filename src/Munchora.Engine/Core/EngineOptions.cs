@@ -1,0 +1,39 @@
+using Munchora.Engine.Platform;
+
+namespace Munchora.Engine;
+
+/// <summary>How an engine is set up: its backend, where it keeps data, and its test switches.</summary>
+public sealed class EngineOptions
+{
+    /// <summary>The machine layer; headless when not set.</summary>
+    public IPlatformBackend? Backend { get; init; }
+
+    /// <summary>The per-user folder for preferences and saves. Defaults to the user's application-data folder + "Munchora".</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Advance exactly this many seconds per frame instead of reading the clock (tests use 1/60).</summary>
+    public float? FixedStep { get; init; }
+
+    /// <summary>Seed of the engine's random generator; random when not set.</summary>
+    public int? RandomSeed { get; init; }
+
+    /// <summary>
+    /// When true (the default for the game) an exception in a handler is logged and the frame goes on;
+    /// when false it propagates to the caller of <see cref="GameEngine.Step"/>, which tests want.
+    /// </summary>
+    public bool CatchHandlerExceptions { get; init; } = true;
+
+    /// <summary>The default per-user data folder of the game.</summary>
+    public static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Munchora");
+
+    /// <summary>Options for a headless test engine: fixed 1/60 s frames, a seed and exceptions that surface.</summary>
+    public static EngineOptions ForTests(string dataFolder, int seed = 12345) => new()
+    {
+        Backend = new HeadlessBackend(),
+        DataFolder = dataFolder,
+        FixedStep = 1f / 60f,
+        RandomSeed = seed,
+        CatchHandlerExceptions = false,
+    };
+}

@@ -1,0 +1,286 @@
+namespace Munchora.Engine;
+
+/// <summary>
+/// Runs the creation, enable, start, update, late-update, disable and destroy handlers of every
+/// component at the right moment, and keeps the per-frame lists of behaviours without allocating.
+/// </summary>
+internal sealed class LifecycleManager
+{
+    private readonly GameEngine _engine;
+    private readonly List<Behaviour?> _updaters = new(256);
+    private readonly List<Behaviour> _startQueue = new(64);
+    private readonly List<Component> _pendingConstruction = new(64);
+    private readonly List<GameObject> _destroyQueue = new(32);
+    private readonly List<Transform> _scratchChildren = new(16);
+    private int _constructionDepth;
+    private int _updaterHoles;
+    private bool _iteratingUpdaters;
+
+    public LifecycleManager(GameEngine engine) => _engine = engine;
+
+    public int UpdaterCount => _updaters.Count - _updaterHoles;
+
+    // ---- construction scopes: handlers of objects built by a template run once the whole tree exists
+
+    public void BeginConstruction() => _constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (_constructionDepth == 0) throw new InvalidOperationException("EndConstruction without BeginConstruction.");
+        if (--_constructionDepth > 0) return;
+        // Handlers may build more objects; those join the list and run in the same pass.
+        for (int i = 0; i < _pendingConstruction.Count; i++) _pendingConstruction[i].PendingConstruction = false;
+        for (int i = 0; i < _pendingConstruction.Count; i++)
+        {
+            var c = _pendingConstruction[i];
+            if (!c.IsDestroyed) RefreshComponent(c);
+        }
+        _pendingConstruction.Clear();
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        if (_constructionDepth > 0)
+        {
+            c.PendingConstruction = true;
+            _pendingConstruction.Add(c);
+            return;
+        }
+        RefreshComponent(c);
+    }
+
+    // ---- activation
+
+    /// <summary>Recomputes the active state of <paramref name="root"/> and its descendants and runs the handlers that follow.</summary>
+    public void RefreshHierarchy(GameObject root)
+    {
+        if (!root.RecomputeActive()) return;
+        bool nowActive = root.ActiveInHierarchy;
+        var comps = root.ComponentList;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (i >= comps.Count) break;
+            RefreshComponent(comps[i]);
+        }
+        if (!nowActive) _engine.Routines.StopAllOnObject(root);
+        var t = root.Transform;
+        for (int i = 0; i < t.ChildCount; i++) RefreshHierarchy(t.GetChild(i).GameObject);
+    }
+
+    public void RefreshComponent(Component c)
+    {
+        if (c.PendingConstruction || c.IsDestroyed || c is Transform) return;
+        var go = c.GameObject;
+        if (go.ActiveInHierarchy && !c.Created)
+        {
+            c.Created = true;
+            Call(c, Handler.Create);
+            if (c.IsDestroyed || c.GameObject.IsDestroyed) return;
+        }
+        bool wanted = go.ActiveInHierarchy && c.WantsActivation && c.Created;
+        if (wanted && !c.Activated)
+        {
+            c.Activated = true;
+            if (c is Behaviour b) Register(b);
+            Call(c, Handler.Enable);
+        }
+        else if (!wanted && c.Activated)
+        {
+            c.Activated = false;
+            if (c is Behaviour b) Unregister(b);
+            Call(c, Handler.Disable);
+        }
+    }
+
+    private void Register(Behaviour b)
+    {
+        if (!b.Started)
+        {
+            if (!_startQueue.Contains(b)) _startQueue.Add(b);
+            return;
+        }
+        AddUpdater(b);
+    }
+
+    private void AddUpdater(Behaviour b)
+    {
+        if (b.UpdateSlot >= 0) return;
+        b.UpdateSlot = _updaters.Count;
+        _updaters.Add(b);
+    }
+
+    private void Unregister(Behaviour b)
+    {
+        if (b.UpdateSlot < 0) return;
+        _updaters[b.UpdateSlot] = null;
+        b.UpdateSlot = -1;
+        _updaterHoles++;
+        if (!_iteratingUpdaters) Compact();
+    }
+
+    private void Compact()
+    {
+        if (_updaterHoles == 0) return;
+        int w = 0;
+        for (int r = 0; r < _updaters.Count; r++)
+        {
+            var b = _updaters[r];
+            if (b == null) continue;
+            b.UpdateSlot = w;
+            _updaters[w++] = b;
+        }
+        _updaters.RemoveRange(w, _updaters.Count - w);
+        _updaterHoles = 0;
+    }
+
+    // ---- per-frame phases
+
+    public void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            if (b.Started || !b.Activated || b.IsDestroyed) continue;
+            b.Started = true;
+            Call(b, Handler.Start);
+            if (b.Activated && !b.IsDestroyed) AddUpdater(b);
+        }
+        _startQueue.Clear();
+    }
+
+    public void RunUpdates(bool late)
+    {
+        _iteratingUpdaters = true;
+        try
+        {
+            int count = _updaters.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var b = _updaters[i];
+                if (b == null) continue;
+                Call(b, late ? Handler.LateUpdate : Handler.Update);
+            }
+        }
+        finally
+        {
+            _iteratingUpdaters = false;
+            Compact();
+        }
+    }
+
+    /// <summary>Calls a handler on every active behaviour (pause, quit). Not per frame.</summary>
+    public void Broadcast(Handler handler, bool flag = false)
+    {
+        var snapshot = new List<Behaviour>();
+        foreach (var b in _updaters) if (b != null) snapshot.Add(b);
+        foreach (var b in _startQueue) if (b.Activated) snapshot.Add(b);
+        foreach (var b in snapshot) Call(b, handler, flag);
+    }
+
+    // ---- destruction
+
+    public void QueueDestroy(GameObject go)
+    {
+        if (go.IsDestroyed || go.IsDestroyPending) return;
+        go.IsDestroyPending = true;
+        _destroyQueue.Add(go);
+    }
+
+    public void RunDestroys()
+    {
+        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Destroys an object and its descendants at once: disable handlers, then destroy handlers, then it leaves its parent.</summary>
+    public void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        go.MarkDestroyed();
+        // Leaving the hierarchy runs the disable handlers top-down and stops the routines.
+        RefreshHierarchyForDestroy(go);
+        DestroyHandlers(go);
+        if (go.Transform.Parent != null)
+        {
+            go.Transform.SetParent(null, false);
+        }
+        go.Scene.RemoveRoot(go);
+    }
+
+    private void RefreshHierarchyForDestroy(GameObject go)
+    {
+        go.RecomputeActive();
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) RefreshComponent(comps[i]);
+        _engine.Routines.StopAllOnObject(go);
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            child.MarkDestroyed();
+            RefreshHierarchyForDestroy(child);
+        }
+    }
+
+    private void DestroyHandlers(GameObject go)
+    {
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) DestroyHandlers(t.GetChild(i).GameObject);
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) DestroyComponentCore(comps[i]);
+    }
+
+    /// <summary>Removes one component: disable and destroy handlers, routines and delayed calls.</summary>
+    public void DestroyComponent(Component c)
+    {
+        if (c is Transform) throw new InvalidOperationException("A Transform goes only with its object; destroy the object instead.");
+        if (c.IsDestroyed) return;
+        if (c.Activated)
+        {
+            c.Activated = false;
+            if (c is Behaviour b) Unregister(b);
+            Call(c, Handler.Disable);
+        }
+        DestroyComponentCore(c);
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private void DestroyComponentCore(Component c)
+    {
+        if (c.IsDestroyed) return;
+        bool wasCreated = c.Created;
+        c.MarkDestroyed();
+        if (c is Behaviour b)
+        {
+            _engine.Routines.StopAll(b);
+            _engine.DelayedCalls.Cancel(b, null);
+        }
+        if (wasCreated && c is not Transform) Call(c, Handler.Destroy);
+    }
+
+    // ---- handler calls, with the engine's exception policy
+
+    internal enum Handler : byte { Create, Enable, Start, Update, LateUpdate, Disable, Destroy, Pause, Quit }
+
+    private void Call(Component c, Handler handler, bool flag = false)
+    {
+        try
+        {
+            switch (handler)
+            {
+                case Handler.Create: c.OnCreate(); break;
+                case Handler.Enable: c.OnEnable(); break;
+                case Handler.Disable: c.OnDisable(); break;
+                case Handler.Destroy: c.OnDestroy(); break;
+                case Handler.Start: ((Behaviour)c).OnStart(); break;
+                case Handler.Update: ((Behaviour)c).OnUpdate(); break;
+                case Handler.LateUpdate: ((Behaviour)c).OnLateUpdate(); break;
+                case Handler.Pause: ((Behaviour)c).OnAppPause(flag); break;
+                case Handler.Quit: ((Behaviour)c).OnAppQuit(); break;
+            }
+        }
+        catch (Exception e) when (_engine.ReportHandlerException(e, c, handler.ToString()))
+        {
+        }
+    }
+}
