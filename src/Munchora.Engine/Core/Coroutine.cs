@@ -24,5 +24,6 @@ public sealed class Coroutine
     internal Func<bool>? Condition;
     internal Coroutine? Awaited;
     internal Coroutine? Child;
+    internal Coroutine? Waiter;
     internal int YieldFrame;
 }

@@ -136,20 +136,30 @@ internal sealed class RoutineScheduler
             case WaitForEndOfFrame: co.Kind = Coroutine.WaitKind.EndOfFrame; break;
             case WaitUntil w: co.Kind = Coroutine.WaitKind.Until; co.Condition = w.Condition; break;
             case WaitWhile w: co.Kind = Coroutine.WaitKind.While; co.Condition = w.Condition; break;
-            case Coroutine other: co.Kind = Coroutine.WaitKind.Routine; co.Awaited = other; break;
+            case Coroutine other: Await(co, other); break;
             case IEnumerator nested:
-                co.Kind = Coroutine.WaitKind.Routine;
                 co.Child = Start(co.Owner, nested);
-                co.Awaited = co.Child;
+                Await(co, co.Child);
                 break;
             default: co.Kind = Coroutine.WaitKind.NextFrame; break;
         }
     }
 
+    private static void Await(Coroutine co, Coroutine other)
+    {
+        co.Kind = Coroutine.WaitKind.Routine;
+        co.Awaited = other;
+        if (other.IsRunning) other.Waiter ??= co;
+    }
+
+    /// <summary>A finished routine hands over to the one waiting for it in the same frame.</summary>
     private void Finish(Coroutine co)
     {
         co.IsRunning = false;
         _stoppedCount++;
+        var waiter = co.Waiter;
+        co.Waiter = null;
+        if (waiter != null && waiter.IsRunning && waiter.Awaited == co) Advance(waiter);
     }
 
     private void Purge()

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Munchora.Engine.Rendering;
+using Munchora.Engine.Tests.Support;
+
+namespace Munchora.Engine.Tests.Core;
+
+public class RenderingTests
+{
+    private static Camera AddCamera(TestEngine t, float size = 10f)
+    {
+        var cam = t.Create("camera").AddComponent<Camera>();
+        cam.OrthographicSize = size;
+        return cam;
+    }
+
+    private static void Near(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void Screen_and_world_points_convert_both_ways()
+    {
+        using var t = new TestEngine(); // 540 x 960
+        var cam = AddCamera(t);
+        cam.Transform.Position = new Vector3(2, 3, -10);
+        Assert.Equal(new Vector2(2, 3), cam.ScreenToWorldPoint(new Vector2(270, 480)));
+        Assert.Equal(new Vector2(2, 13), cam.ScreenToWorldPoint(new Vector2(270, 960)));
+        var s = cam.WorldToScreenPoint(new Vector3(2 - 5.625f, 3 - 10, 0));
+        Assert.Equal(0f, s.X, 3);
+        Assert.Equal(0f, s.Y, 3);
+        Assert.Equal(48f, cam.PixelsPerUnit, 3);
+        Assert.Same(cam, t.Engine.MainCamera);
+    }
+
+    [Fact]
+    public void Sprites_are_drawn_sorted_with_their_corners_in_backend_pixels()
+    {
+        using var t = new TestEngine();
+        AddCamera(t);
+        var tex = new Texture2D(48, 48, "box");
+        var sprite = Sprite.FromTexture(tex, pixelsPerUnit: 48);
+        var front = t.Create("front").AddComponent<SpriteRenderer>();
+        front.Sprite = sprite;
+        front.SortingOrder = 5;
+        var back = t.Create("back").AddComponent<SpriteRenderer>();
+        back.Sprite = sprite;
+        back.Color = Color.Red;
+        back.Transform.Position = new Vector3(1, 1, 0);
+        t.Step();
+
+        var list = t.Engine.Rendering.List;
+        Assert.Equal(2, list.Count);
+        Assert.Equal(Color.Red, list[0].Color);
+        // A 1-unit sprite at the origin covers 48 px around the screen centre (270, 480); y grows downwards.
+        Near(new Vector2(246, 456), list[1].P0);
+        Near(new Vector2(294, 504), list[1].P2);
+        Near(new Vector2(294, 408), list[0].P1);
+    }
+
+    [Fact]
+    public void Rotated_and_flipped_sprites_move_their_corners()
+    {
+        using var t = new TestEngine();
+        AddCamera(t);
+        var r = t.Create("s").AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.FromTexture(new Texture2D(96, 48), pixelsPerUnit: 48);
+        r.Transform.EulerAngles = new Vector3(0, 0, 90);
+        t.Step();
+        var c = t.Engine.Rendering.List[0];
+        // Turned a quarter counter-clockwise, the image's top-left corner now sits at the bottom-left on screen.
+        Assert.Equal(246f, c.P0.X, 2);
+        Assert.Equal(528f, c.P0.Y, 2);
+        r.FlipX = true;
+        t.Step();
+        Assert.Equal(246f, t.Engine.Rendering.List[0].P0.X, 2);
+        Assert.Equal(432f, t.Engine.Rendering.List[0].P0.Y, 2);
+    }
+
+    [Fact]
+    public void Nothing_in_the_world_is_drawn_without_a_camera_and_disabled_renderers_are_skipped()
+    {
+        using var t = new TestEngine();
+        var r = t.Create("s").AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.FromTexture(new Texture2D(4, 4));
+        t.Step();
+        Assert.Equal(0, t.Engine.Rendering.List.Count);
+        var cam = AddCamera(t);
+        t.Step();
+        Assert.Equal(1, t.Engine.Rendering.List.Count);
+        Assert.Equal(cam.BackgroundColor, t.Engine.Rendering.List.Background);
+        r.Enabled = false;
+        t.Step();
+        Assert.Equal(0, t.Engine.Rendering.List.Count);
+    }
+
+    [Fact]
+    public void Hex_colours_parse_and_reject_garbage()
+    {
+        Assert.True(Color.TryParseHex("#ff0066", out var c));
+        Assert.Equal(Color.FromBytes(255, 0, 102), c);
+        Assert.True(Color.TryParseHex("0f08", out _) == false);
+        Assert.True(Color.TryParseHex("#abc", out var s));
+        Assert.Equal(Color.FromBytes(0xaa, 0xbb, 0xcc), s);
+        Assert.False(Color.TryParseHex("#zzzzzz", out _));
+    }
+}
