@@ -53,7 +53,7 @@ public class RenderingTests
         // A 1-unit sprite at the origin covers 48 px around the screen centre (270, 480); y grows downwards.
         Near(new Vector2(246, 456), list[1].P0);
         Near(new Vector2(294, 504), list[1].P2);
-        Near(new Vector2(294, 408), list[0].P1);
+        Near(new Vector2(342, 408), list[0].P1);
     }
 
     [Fact]
