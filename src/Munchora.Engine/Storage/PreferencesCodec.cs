@@ -59,7 +59,7 @@ internal static class PreferencesCodec
         }
         catch (JsonException e)
         {
-            problem = "it is not a valid preferences file: " + e.Message;
+            problem = "it is not a valid preferences file: " + e.Message.TrimEnd('.');
             return false;
         }
 
