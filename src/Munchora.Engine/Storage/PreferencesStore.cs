@@ -161,6 +161,8 @@ public sealed class PreferencesStore
         {
             string aside = AtomicFile.KeepAside(FilePath, AtomicFile.DamagedSuffix(DateTime.UtcNow));
             _log.Warning($"The preferences file was damaged ({problem}). It was kept as '{aside}' and the preferences start empty.");
+            // The next save puts a good file back even if nothing is set meanwhile.
+            _changed = true;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

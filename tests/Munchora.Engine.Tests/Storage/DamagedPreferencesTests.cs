@@ -102,11 +102,13 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.False(File.Exists(FilePath));
 
-        store.SetInt("best", 3);
         Assert.True(store.Save());
+        Assert.True(File.Exists(FilePath));
         _t.Lines.Clear();
-        Assert.Equal(3, Open().GetInt("best"));
+        var reopened = Open();
+        Assert.False(reopened.HasKey("a"));
         Assert.Empty(_t.Lines);
+        Assert.Single(KeptAside());
     }
 
     [Fact]
