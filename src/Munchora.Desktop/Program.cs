@@ -1,2 +1,86 @@
-// Entry point of the desktop game; the Raylib window arrives with the backend.
+using System.Diagnostics;
+using Munchora;
+using Munchora.Desktop;
+using Munchora.Desktop.Demo;
+using Munchora.Engine;
+using Munchora.Engine.Raylib;
+
+const int BadOptions = 64;
+
+if (!CommandLine.TryParse(args, out var options, out string optionError))
+{
+    Console.Error.WriteLine($"{optionError} Run with --help to see the options.");
+    return BadOptions;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(CommandLine.Help);
+    return 0;
+}
+if (options.CheckImagePath is string imagePath) return CheckImage(imagePath);
+
+if (!DisplayCheck.HasDisplay(out string reason))
+{
+    Console.Error.WriteLine($"Munchora needs a graphical display ({reason}). Run it on a desktop session, or under xvfb-run.");
+    return 2;
+}
+
+RaylibBackend backend;
+try
+{
+    backend = new RaylibBackend(new RaylibBackendOptions { Title = GameInfo.Title });
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine($"Munchora could not open its window: {e.Message}");
+    return 1;
+}
+
+var engine = new GameEngine(new EngineOptions { Backend = backend });
+if (options.Uncapped) engine.Time.TargetFrameRate = 0;
+engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
+var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
+engine.Scenes.Load(DemoScene.Name);
+
+// The first frames build the scene; the rate is measured from the first frame that shows it.
+const int WarmUpFrames = 2;
+long frames = 0;
+var clock = new Stopwatch();
+while (!engine.QuitRequested)
+{
+    engine.Step();
+    if (++frames == WarmUpFrames) clock.Start();
+}
+clock.Stop();
+engine.Dispose();
+
+if (options.ReportFps)
+{
+    long measured = Math.Max(0, frames - WarmUpFrames);
+    double seconds = clock.Elapsed.TotalSeconds;
+    Console.WriteLine(seconds > 0
+        ? $"fps: {measured / seconds:0.0} over {measured} frames"
+        : $"fps: not measured ({frames} frames)");
+}
+if (options.ScreenshotPath is string shot)
+{
+    if (!control.TimedShotDone)
+    {
+        Console.Error.WriteLine($"No screenshot was taken: the game quit before {options.ScreenshotAt:0.##} s.");
+        return 1;
+    }
+    if (control.TimedShotError != null) return 1;
+    Console.WriteLine($"screenshot: {Path.GetFullPath(shot)}");
+}
 return 0;
+
+static int CheckImage(string path)
+{
+    if (!ImageInspector.TryInspect(path, out var report, out string error))
+    {
+        Console.Error.WriteLine($"check-image: {error}");
+        return 1;
+    }
+    Console.WriteLine($"check-image: {path}: {report} — {(report.LooksBlank ? "blank" : "has content")}");
+    return report.LooksBlank ? 1 : 0;
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Munchora.Engine;
+using Munchora.Engine.Rendering;
+using Munchora.Engine.Scenes;
+
+namespace Munchora.Desktop.Demo;
+
+/// <summary>
+/// The scene the desktop app opens until the game's own scenes arrive: a planet in a starry sky with a
+/// spinning ring of dots, a title, a blinking beacon and ripples where the screen is touched.
+/// Everything is painted in code (see <see cref="DemoArt"/>).
+/// </summary>
+internal static class DemoScene
+{
+    public const string Name = "DemoScene";
+
+    private const float PlanetRadius = 4.3f;
+    private const float DotRingRadius = 6.6f;
+    private const int DotCount = 36;
+    private const string Hint = "tap or press space";
+    private const float HintSize = 0.75f;
+
+    private static class Order
+    {
+        public const int Sky = -100, Glow = -90, Stars = -80, Shadow = -10, Planet = 0, Dots = 2, Beacon = 5;
+        public const int Caption = 8, TextShadow = 9, Text = 10, Ripples = 20;
+    }
+
+    public static void Build(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 16f;
+        camera.BackgroundColor = DemoArt.SkyTop;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+
+        var sky = Sprite(scene, "Sky", DemoArt.Backdrop(), Vector3.Zero, 1f, Color.White, Order.Sky);
+        sky.GameObject.AddComponent<BackdropFitter>();
+        Sprite(scene, "Glow", DemoArt.Glow(), new Vector3(0f, -0.4f, 0f), 11.5f, DemoArt.Hex("#3a5ad8").WithAlpha(0.33f), Order.Glow);
+        StarField.Create(scene, DemoArt.Dot(), 110, new RectF(-14f, -16.5f, 28f, 33f), Order.Stars, seed: 7);
+
+        Sprite(scene, "Planet shadow", DemoArt.Shadow(PlanetRadius), new Vector3(0.45f, -0.7f, 0f), 1.03f, DemoArt.Hex("#01030b").WithAlpha(0.7f), Order.Shadow);
+        Sprite(scene, "Planet", DemoArt.Planet(PlanetRadius), Vector3.Zero, 1f, Color.White, Order.Planet);
+        BuildDotRing(scene);
+
+        float beaconAngle = 40f * Rotations.Deg2Rad;
+        var beacon = Sprite(scene, "Beacon", DemoArt.Beacon(),
+            new Vector3(MathF.Cos(beaconAngle) * PlanetRadius, MathF.Sin(beaconAngle) * PlanetRadius, 0f), 1.5f,
+            DemoArt.Hex("#ffd37a"), Order.Beacon);
+        beacon.GameObject.AddComponent<Blinker>();
+
+        // Reserved for the tweening library: a moon orbiting the planet on an eased tween, on a path of
+        // radius about 8.2 (outside the dot ring, inside the view's width).
+
+        // Reserved for the physics library: a trigger contact (the moon passing the beacon) that changes
+        // the beacon's colour.
+
+        Text(scene, "Title shadow", "Munchora", new Vector3(0.09f, 10.88f, 0f), 2.9f, Color.Black.WithAlpha(0.45f), Order.TextShadow);
+        Text(scene, "Title", "Munchora", new Vector3(0f, 11f, 0f), 2.9f, DemoArt.Hex("#fff3e0"), Order.Text);
+        Text(scene, "Subtitle", "engine demo", new Vector3(0f, 8.6f, 0f), 1.05f, DemoArt.Hex("#8fd3ff").WithAlpha(0.9f), Order.Text);
+
+        BuildHint(scene, new Vector3(0f, -11.8f, 0f));
+        TouchRipples.Create(scene, DemoArt.Ripple(), DemoArt.Hex("#a8ecff"), poolSize: 8, Order.Ripples);
+    }
+
+    private static void BuildDotRing(Scene scene)
+    {
+        var ring = scene.CreateObject("Dot ring");
+        ring.AddComponent<Spinner>().DegreesPerSecond = 9f;
+        var dot = DemoArt.Dot();
+        var cool = DemoArt.Hex("#a8e8ff");
+        var warm = DemoArt.Hex("#ffd37a");
+        for (int i = 0; i < DotCount; i++)
+        {
+            float angle = i * MathF.Tau / DotCount;
+            bool major = i % 3 == 0;
+            var sr = Sprite(scene, "Dot", dot, new Vector3(MathF.Cos(angle) * DotRingRadius, MathF.Sin(angle) * DotRingRadius, 0f),
+                major ? 0.85f : 0.5f, major ? warm : cool.WithAlpha(0.8f), Order.Dots);
+            sr.Transform.SetParent(ring.Transform, worldPositionStays: false);
+        }
+    }
+
+    private static void BuildHint(Scene scene, Vector3 position)
+    {
+        // The bar is sized to the caption as the backend will draw it.
+        const float probe = 100f;
+        float width = scene.Engine.Backend.Text.Measure(Hint, probe).X / probe * HintSize;
+        Sprite(scene, "Hint bar", DemoArt.Pill(width + 1.6f, HintSize * 2f), position, 1f, Color.White.WithAlpha(0.07f), Order.Caption);
+        Text(scene, "Hint", Hint, position, HintSize, Color.White.WithAlpha(0.7f), Order.Text);
+    }
+
+    private static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector3 position, float scale, Color colour, int order)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.Sprite = sprite;
+        sr.Color = colour;
+        sr.SortingOrder = order;
+        return sr;
+    }
+
+    private static void Text(Scene scene, string name, string text, Vector3 position, float size, Color colour, int order)
+    {
+        var go = scene.CreateObject(name);
+        go.Transform.LocalPosition = position;
+        var tr = go.AddComponent<TextRenderer>();
+        tr.Text = text;
+        tr.Size = size;
+        tr.Color = colour;
+        tr.SortingOrder = order;
+    }
+}

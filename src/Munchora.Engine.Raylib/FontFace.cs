@@ -1,0 +1,204 @@
+using System.Text;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Munchora.Engine.Raylib;
+
+/// <summary>Where a glyph sits in its atlas and how it is placed on a line, in the face's own pixels.</summary>
+internal readonly record struct Glyph(float SourceX, float SourceY, float Width, float Height, float OffsetX, float OffsetY, float Advance);
+
+/// <summary>
+/// One font rasterised at one pixel size: a glyph atlas with premultiplied alpha (so it blends like the
+/// engine's textures) and the metrics to lay a line out without allocating.
+/// </summary>
+internal sealed class FontFace : IDisposable
+{
+    private const int DirectLookupSize = 512;
+    private const int AtlasPadding = 4;
+    private const int SkylinePacking = 1;
+
+    private readonly Glyph[] _glyphs;
+    private readonly int[] _direct = new int[DirectLookupSize];
+    private readonly Dictionary<int, int> _wide = new();
+    private readonly int _fallback;
+    private bool _disposed;
+
+    private FontFace(int baseSize, float spacing, RlTexture atlas, Glyph[] glyphs, int[] codepoints)
+    {
+        BaseSize = baseSize;
+        Spacing = spacing;
+        Atlas = atlas;
+        _glyphs = glyphs;
+        Array.Fill(_direct, -1);
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            int cp = codepoints[i];
+            if (cp < 0) continue;
+            if (cp < DirectLookupSize) _direct[cp] = i;
+            else _wide[cp] = i;
+        }
+        _fallback = Index('?');
+    }
+
+    /// <summary>The pixel height the face was rasterised at.</summary>
+    public int BaseSize { get; }
+
+    /// <summary>Extra advance after each glyph, in face pixels.</summary>
+    public float Spacing { get; }
+
+    public RlTexture Atlas { get; }
+
+    /// <summary>Characters the faces are rasterised with: printable Latin and the common typographic marks.</summary>
+    public static int[] StandardCodepoints { get; } = BuildCodepoints();
+
+    /// <summary>The glyph for a code point, the '?' glyph when the face lacks it; false only when neither exists.</summary>
+    public bool TryGetGlyph(int codepoint, out Glyph glyph)
+    {
+        int index = Index(codepoint);
+        if (index < 0) index = _fallback;
+        if (index < 0)
+        {
+            glyph = default;
+            return false;
+        }
+        glyph = _glyphs[index];
+        return true;
+    }
+
+    /// <summary>Width in pixels of one line drawn at <paramref name="pixelSize"/>.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float pixelSize)
+    {
+        float scale = pixelSize / BaseSize;
+        float width = 0;
+        int drawn = 0;
+        while (!text.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(text, out var rune, out int used);
+            text = text[used..];
+            if (rune.Value < 32 || !TryGetGlyph(rune.Value, out var g)) continue;
+            width += g.Advance;
+            drawn++;
+        }
+        if (drawn > 1) width += (drawn - 1) * Spacing;
+        return width * scale;
+    }
+
+    private int Index(int codepoint)
+    {
+        if ((uint)codepoint < DirectLookupSize) return _direct[codepoint];
+        return _wide.TryGetValue(codepoint, out int i) ? i : -1;
+    }
+
+    /// <summary>Rasterises a TrueType file at <paramref name="pixelSize"/>; null when the data is not a usable font.</summary>
+    public static unsafe FontFace? FromTrueType(byte[] fileData, int pixelSize)
+    {
+        int[] codepoints = StandardCodepoints;
+        int count = codepoints.Length;
+        GlyphInfo* infos;
+        // The rasteriser warns about every accented capital that rises above the em box; that is expected.
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            fixed (byte* data = fileData)
+            fixed (int* cps = codepoints)
+                infos = Rl.LoadFontData(data, fileData.Length, pixelSize, cps, count, FontType.Default);
+        }
+        finally
+        {
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+        if (infos == null) return null;
+
+        Rectangle* recs = null;
+        var atlasImage = Rl.GenImageFontAtlas(infos, &recs, count, pixelSize, AtlasPadding, SkylinePacking);
+        try
+        {
+            if (atlasImage.Data == null || recs == null) return null;
+            var glyphs = new Glyph[count];
+            var present = new int[count];
+            for (int i = 0; i < count; i++)
+            {
+                var info = infos[i];
+                var rec = recs[i];
+                bool missing = info.AdvanceX == 0 && rec.Width <= 0;
+                present[i] = missing ? -1 : codepoints[i];
+                glyphs[i] = new Glyph(
+                    rec.X - AtlasPadding, rec.Y - AtlasPadding, rec.Width + 2 * AtlasPadding, rec.Height + 2 * AtlasPadding,
+                    info.OffsetX - AtlasPadding, info.OffsetY - AtlasPadding,
+                    info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
+            }
+            var atlas = UploadPremultiplied(atlasImage, TextureFilter.Bilinear);
+            return new FontFace(pixelSize, 0f, atlas, glyphs, present);
+        }
+        finally
+        {
+            Rl.UnloadImage(atlasImage);
+            Rl.UnloadFontData(infos, count);
+            if (recs != null) Rl.MemFree(recs);
+        }
+    }
+
+    /// <summary>The small pixel font built into the native library, for machines without any TrueType font.</summary>
+    public static unsafe FontFace BuiltIn()
+    {
+        var font = Rl.GetFontDefault();
+        int count = font.GlyphCount;
+        var glyphs = new Glyph[count];
+        var codepoints = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            int pad = font.GlyphPadding;
+            codepoints[i] = info.Value;
+            glyphs[i] = new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
+                info.OffsetX - pad, info.OffsetY - pad, info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
+        }
+        // The default font's texture is straight alpha; this face keeps its own premultiplied copy.
+        var image = Rl.LoadImageFromTexture(font.Texture);
+        try
+        {
+            var atlas = UploadPremultiplied(image, TextureFilter.Point);
+            return new FontFace(font.BaseSize, 1f, atlas, glyphs, codepoints);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    private static unsafe RlTexture UploadPremultiplied(Image image, TextureFilter filter)
+    {
+        Rl.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
+        // Coverage lives in alpha over white; premultiplied, grey equals alpha.
+        byte* px = (byte*)image.Data;
+        int n = image.Width * image.Height;
+        for (int i = 0; i < n; i++) px[2 * i] = px[2 * i + 1];
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.SetTextureFilter(texture, filter);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>(400);
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 160; c <= 383; c++) list.Add(c);
+        ReadOnlySpan<int> marks =
+        [
+            0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191,
+            0x2192, 0x2193, 0x2212, 0x221E, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x25B6, 0x25C0, 0x25CF,
+        ];
+        foreach (int c in marks) list.Add(c);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Rl.UnloadTexture(Atlas);
+    }
+}
