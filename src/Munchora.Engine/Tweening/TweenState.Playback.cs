@@ -156,7 +156,8 @@ internal sealed partial class TweenState
                 _passFresh = true;
                 break;
             default:
-                _passFresh = (_pass & 1) == 0;
+                // A yoyo turns round in place: what sits at the turning point has just played.
+                _passFresh = false;
                 break;
         }
         return true;

@@ -124,8 +124,9 @@ internal sealed partial class TweenState
 
     /// <summary>
     /// Moves the sequence's eased playhead from where it was last rendered to <paramref name="local"/>.
-    /// At the start of a forward pass the start moment itself counts, so items at 0 play. Callbacks
-    /// fire only when <paramref name="fire"/>; going backward they fire strictly between the two times.
+    /// At the start of a fresh pass the start moment itself counts, so items at 0 play. Callbacks fire
+    /// only when <paramref name="fire"/>, once per crossing: forward over (from, local], backward over
+    /// [local, from), both widened by the time tolerance so float frame steps do not make them late.
     /// </summary>
     private bool RenderSequence(float local, bool fire)
     {
@@ -140,7 +141,7 @@ internal sealed partial class TweenState
             for (int i = 0; i < items.Count; i++)
             {
                 var item = items[i];
-                if (item.Start > local) break;
+                if (item.Start > local + TimeEpsilon) break;
                 if (item.Tween is { } child)
                 {
                     if (!child.Alive) continue;
@@ -148,7 +149,7 @@ internal sealed partial class TweenState
                     if (from > end || (from == end && !inclusive)) continue;
                     child.SeekNested(local - item.Start, fire);
                 }
-                else if (fire && (item.Start > from || (inclusive && item.Start == from)))
+                else if (fire && (inclusive || item.Start > from + TimeEpsilon))
                 {
                     Manager.Call(item.Callback!, Target);
                 }
@@ -160,13 +161,12 @@ internal sealed partial class TweenState
             for (int i = items.Count - 1; i >= 0; i--)
             {
                 var item = items[i];
-                if (item.Start >= from) continue;
                 if (item.Tween is { } child)
                 {
-                    if (!child.Alive || item.Start + child.LoopedDuration <= local) continue;
+                    if (!child.Alive || item.Start >= from || item.Start + child.LoopedDuration <= local) continue;
                     child.SeekNested(local - item.Start, fire);
                 }
-                else if (fire && item.Start > local)
+                else if (fire && item.Start < from - TimeEpsilon && item.Start >= local - TimeEpsilon)
                 {
                     Manager.Call(item.Callback!, Target);
                 }
