@@ -179,17 +179,20 @@ internal sealed partial class TweenState
     {
         _complete = true;
         int generation = Generation, version = _version;
-        if (fireStep && StepCompleteCallback != null)
+        try
         {
-            Manager.Call(StepCompleteCallback, Target);
-            if (generation != Generation || version != _version) return;
+            if (fireStep && StepCompleteCallback != null)
+            {
+                Manager.Call(StepCompleteCallback, Target);
+                if (generation != Generation || version != _version) return;
+            }
+            if (CompleteCallback != null) Manager.Call(CompleteCallback, Target);
         }
-        if (CompleteCallback != null)
+        finally
         {
-            Manager.Call(CompleteCallback, Target);
-            if (generation != Generation || version != _version) return;
+            // Also when a callback's exception is on its way out: a finished tween must not linger.
+            if (AutoKill && Parent == null && generation == Generation && version == _version) Manager.Kill(this);
         }
-        if (AutoKill && Parent == null) Manager.Kill(this);
     }
 
     /// <summary>Places a nested tween at <paramref name="t"/> seconds of its own passes (negative: before its start).</summary>

@@ -81,8 +81,8 @@ public class RotationTweenTests
         }
         Near(720, turned, 0.05);
         // About world z, up (now world z) stays put; about its own z (world -y), up swings to world -x.
-        AssertVector(new Vector3(0f, 0f, 1f), world.Up);
-        AssertVector(new Vector3(-1f, 0f, 0f), local.Up);
+        Near(new Vector3(0f, 0f, 1f), world.Up);
+        Near(new Vector3(-1f, 0f, 0f), local.Up);
     }
 
     [Fact]
@@ -113,10 +113,5 @@ public class RotationTweenTests
             last = tr.EulerAngles.Z;
         }
         Near(450, turned, 0.05);
-    }
-
-    private static void AssertVector(Vector3 expected, Vector3 actual)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
     }
 }

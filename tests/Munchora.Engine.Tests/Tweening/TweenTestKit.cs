@@ -1,3 +1,4 @@
+using System.Numerics;
 using Munchora.Engine.Tests.Support;
 using Munchora.Engine.Tweening;
 
@@ -15,6 +16,12 @@ internal static class TweenTestKit
 
     public static void Near(double expected, double actual, double tolerance = 1e-3, string? what = null) =>
         Assert.True(Math.Abs(expected - actual) <= tolerance, $"{what ?? "value"}: expected {expected} ± {tolerance}, got {actual}");
+
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected} ± {tolerance}, got {actual}");
+
+    public static void Near(Color expected, Color actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector4.Distance(expected.ToVector4(), actual.ToVector4()) <= tolerance, $"expected {expected} ± {tolerance}, got {actual}");
 
     /// <summary>Signed difference b - a of two angles in degrees, brought into (-180, 180].</summary>
     public static float AngleStep(float a, float b)
