@@ -107,8 +107,8 @@ internal sealed partial class TweenState
     {
         if (pass != _pass && !fire && !(IsSequence && LoopType == LoopType.Incremental))
         {
+            // Passes differ only by direction here, so the rendered state carries over (fresh stays fresh).
             _pass = pass;
-            _passFresh = false;
             return RenderPass(pos, fire);
         }
         while (_pass < pass)
@@ -169,8 +169,19 @@ internal sealed partial class TweenState
         bool first = !_rebase;
         _started = true;
         _passFresh = true;
-        if (IsSequence) _renderedLocal = 0f;
-        else if (!Capture(_rebase)) return false;
+        if (IsSequence)
+        {
+            _renderedLocal = 0f;
+        }
+        else if (IsTargetGone())
+        {
+            Manager.Kill(this);
+            return false;
+        }
+        else if (!Capture(_rebase))
+        {
+            return false;
+        }
         _rebase = false;
         return !(fire && first) || Invoke(StartCallback);
     }

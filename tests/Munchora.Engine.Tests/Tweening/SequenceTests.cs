@@ -221,17 +221,25 @@ public class SequenceTests
         var seq = t.Engine.Tweens.Sequence()
             .Append(a.TweenMoveX(10f, 1f))
             .Append(b.TweenMoveX(10f, 1f))
+            .Insert(0f, b.TweenScale(2f, 0f))
             .InsertCallback(1f, () => calls++)
+            .SetLoops(2, LoopType.Yoyo)
             .SetAutoKill(false);
-        seq.Goto(1.5f);
+        seq.Goto(2.5f); // straight into the way back, 0.5 s from its turn
         Near(10, a.Position.X); Near(5, b.Position.X);
+        Assert.Equal(new Vector3(2f), b.LocalScale);
         seq.Goto(0.5f);
         Near(5, a.Position.X); Near(0, b.Position.X);
         seq.Complete();
-        Assert.Equal(10f, a.Position.X); Assert.Equal(10f, b.Position.X);
+        Assert.Equal(0f, a.Position.X); Assert.Equal(0f, b.Position.X);
         Assert.Equal(0, calls);
         Assert.True(seq.IsComplete);
+        Assert.Equal(2, seq.CompletedLoops);
+        seq.Goto(1f);
+        Near(10, a.Position.X);
+        Assert.False(seq.IsPlaying); // brought back from its end it holds still
         seq.Restart();
         Assert.Equal(0f, a.Position.X); Assert.Equal(0f, b.Position.X);
+        Assert.True(seq.IsPlaying);
     }
 }
