@@ -92,6 +92,41 @@ internal static class DemoArt
         return colour;
     }
 
+    /// <summary>A small cratered moon of <paramref name="radius"/> world units, lit from the same side as the planet.</summary>
+    public static Sprite Moon(float radius)
+    {
+        float r = radius * PixelsPerUnit;
+        int size = (int)MathF.Ceiling(2 * r) + 4;
+        var canvas = new ArtCanvas(size, size);
+        var c = canvas.Centre;
+        canvas.Fill(Shapes.Circle(c, r), p => MoonSurface((p - c) / r), 1.4f);
+        return Sprite.FromTexture(canvas.ToTexture("moon"), PixelsPerUnit);
+    }
+
+    private static readonly (Vector2 Centre, float Radius)[] Craters =
+    {
+        (new Vector2(-0.32f, -0.28f), 0.22f), (new Vector2(0.36f, 0.1f), 0.16f), (new Vector2(-0.05f, 0.45f), 0.13f),
+        (new Vector2(0.12f, -0.52f), 0.1f), (new Vector2(-0.55f, 0.22f), 0.09f),
+    };
+
+    private static Color MoonSurface(Vector2 d)
+    {
+        float nx = d.X, ny = -d.Y, r2 = MathF.Min(1f, nx * nx + ny * ny);
+        float nz = MathF.Sqrt(1f - r2);
+        var surface = Hex("#d9d4ee");
+        foreach (var (centre, radius) in Craters)
+        {
+            float k = Vector2.Distance(d, centre) / radius;
+            surface = Color.Lerp(surface, Hex("#a39cc4"), Paints.Smooth(1.2f - k) * 0.8f);
+            surface = Color.Lerp(surface, Hex("#f4f1ff"), Paints.Smooth(1f - MathF.Abs(k - 1.05f) * 6f) * 0.5f);
+        }
+        var light = Vector3.Normalize(new Vector3(-0.55f, 0.62f, 0.56f));
+        float diffuse = Paints.Smooth((Vector3.Dot(new Vector3(nx, ny, nz), light) + 0.25f) / 1.25f);
+        var colour = surface * Color.Lerp(NightSide, Color.White, diffuse) + RimLight * (MathF.Pow(1f - nz, 3f) * 0.5f);
+        colour.A = 1f;
+        return colour;
+    }
+
     /// <summary>A soft dark disc the planet's size, to lay under it slightly offset.</summary>
     public static Sprite Shadow(float radius)
     {

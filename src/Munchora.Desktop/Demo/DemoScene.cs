@@ -1,5 +1,6 @@
 using System.Numerics;
 using Munchora.Engine;
+using Munchora.Engine.Physics;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Scenes;
 
@@ -7,7 +8,8 @@ namespace Munchora.Desktop.Demo;
 
 /// <summary>
 /// The scene the desktop app opens until the game's own scenes arrive: a planet in a starry sky with a
-/// spinning ring of dots, a title, a blinking beacon and ripples where the screen is touched.
+/// spinning ring of dots, a moon on an eased orbit that lights a gate up by a trigger contact, a title,
+/// a blinking beacon and ripples where the screen is touched.
 /// Everything is painted in code (see <see cref="DemoArt"/>).
 /// </summary>
 internal static class DemoScene
@@ -17,12 +19,14 @@ internal static class DemoScene
     private const float PlanetRadius = 4.3f;
     private const float DotRingRadius = 6.6f;
     private const int DotCount = 36;
+    private const float OrbitRadius = 7.9f;
+    private const float MoonRadius = 0.8f;
     private const string Hint = "tap or press space";
     private const float HintSize = 0.75f;
 
     private static class Order
     {
-        public const int Sky = -100, Glow = -90, Stars = -80, Shadow = -10, Planet = 0, Dots = 2, Beacon = 5;
+        public const int Sky = -100, Glow = -90, Stars = -80, Shadow = -10, Planet = 0, Dots = 2, Beacon = 5, Gate = 6, Moon = 7;
         public const int Caption = 8, TextShadow = 9, Text = 10, Ripples = 20;
     }
 
@@ -48,18 +52,35 @@ internal static class DemoScene
             DemoArt.Hex("#ffd37a"), Order.Beacon);
         beacon.GameObject.AddComponent<Blinker>();
 
-        // Reserved for the tweening library: a moon orbiting the planet on an eased tween, on a path of
-        // radius about 8.2 (outside the dot ring, inside the view's width).
+        BuildMoonAndGate(scene);
 
-        // Reserved for the physics library: a trigger contact (the moon passing the beacon) that changes
-        // the beacon's colour.
-
-        Text(scene, "Title shadow", "Munchora", new Vector3(0.09f, 10.88f, 0f), 2.9f, Color.Black.WithAlpha(0.45f), Order.TextShadow);
-        Text(scene, "Title", "Munchora", new Vector3(0f, 11f, 0f), 2.9f, DemoArt.Hex("#fff3e0"), Order.Text);
-        Text(scene, "Subtitle", "engine demo", new Vector3(0f, 8.6f, 0f), 1.05f, DemoArt.Hex("#8fd3ff").WithAlpha(0.9f), Order.Text);
+        Text(scene, "Title shadow", "Munchora", new Vector3(0.09f, 12.08f, 0f), 2.9f, Color.Black.WithAlpha(0.45f), Order.TextShadow);
+        Text(scene, "Title", "Munchora", new Vector3(0f, 12.2f, 0f), 2.9f, DemoArt.Hex("#fff3e0"), Order.Text);
+        Text(scene, "Subtitle", "engine demo", new Vector3(0f, 9.9f, 0f), 1.05f, DemoArt.Hex("#8fd3ff").WithAlpha(0.9f), Order.Text);
 
         BuildHint(scene, new Vector3(0f, -11.8f, 0f));
         TouchRipples.Create(scene, DemoArt.Ripple(), DemoArt.Hex("#a8ecff"), poolSize: 8, Order.Ripples);
+    }
+
+    /// <summary>
+    /// A moon circles the planet on an eased, endlessly incremental rotation tween, speeding up and
+    /// slowing down each lap; each time it passes through the gate, a trigger contact lights the gate up.
+    /// </summary>
+    private static void BuildMoonAndGate(Scene scene)
+    {
+        var orbit = scene.CreateObject("Moon orbit");
+        orbit.Transform.LocalEulerAngles = new Vector3(0f, 0f, 200f);
+        var moon = Sprite(scene, "Moon", DemoArt.Moon(MoonRadius), new Vector3(OrbitRadius, 0f, 0f), 1f, Color.White, Order.Moon);
+        moon.Transform.SetParent(orbit.Transform, worldPositionStays: false);
+        moon.GameObject.AddComponent<KeepUpright>();
+        moon.GameObject.AddComponent<CircleCollider2D>().Radius = MoonRadius;
+        orbit.AddComponent<Orbit>().LapSeconds = 7f;
+
+        float gateAngle = 128f * Rotations.Deg2Rad;
+        var gate = Sprite(scene, "Gate", DemoArt.Ripple(), new Vector3(MathF.Cos(gateAngle) * OrbitRadius, MathF.Sin(gateAngle) * OrbitRadius, 0f),
+            0.85f, OrbitGate.Idle, Order.Gate);
+        gate.GameObject.AddComponent<CircleCollider2D>().Radius = 0.6f;
+        gate.GameObject.AddComponent<OrbitGate>();
     }
 
     private static void BuildDotRing(Scene scene)
