@@ -1,3 +1,6 @@
 using BenchmarkDotNet.Running;
+using Munchora.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args.Length == 1 && args[0] == "--allocations") return AllocationCheck.Run();
+BenchmarkSwitcher.FromAssembly(typeof(AllocationCheck).Assembly).Run(args);
+return 0;
