@@ -318,7 +318,7 @@ public sealed class GameEngine : IDisposable
     /// <summary>Logs an exception thrown by a handler; returns true when the frame should go on.</summary>
     internal bool ReportHandlerException(Exception e, Component? where, string what)
     {
-        string owner = where == null || where.IsDestroyed && where is not Behaviour ? "" : $" of '{SafeName(where)}' ({where.GetType().Name})";
+        string owner = where == null ? "" : $" of '{SafeName(where)}' ({where.GetType().Name})";
         Log.Error($"Unhandled exception in {what}{owner}: {e}");
         return _catchExceptions;
     }

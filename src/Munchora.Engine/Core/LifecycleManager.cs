@@ -57,11 +57,7 @@ internal sealed class LifecycleManager
         if (!root.RecomputeActive()) return;
         bool nowActive = root.ActiveInHierarchy;
         var comps = root.ComponentList;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (i >= comps.Count) break;
-            RefreshComponent(comps[i]);
-        }
+        for (int i = 0; i < comps.Count; i++) RefreshComponent(comps[i]);
         if (!nowActive) _engine.Routines.StopAllOnObject(root);
         var t = root.Transform;
         for (int i = 0; i < t.ChildCount; i++) RefreshHierarchy(t.GetChild(i).GameObject);
