@@ -11,7 +11,10 @@ internal sealed class LifecycleManager
     private readonly List<Behaviour> _startQueue = new(64);
     private readonly List<Component> _pendingConstruction = new(64);
     private readonly List<GameObject> _destroyQueue = new(32);
-    private readonly List<Transform> _scratchChildren = new(16);
+    // Snapshots of component and child lists, stacked for nested refreshes: handlers may add, destroy
+    // or reparent siblings, which must neither skip nor repeat anyone.
+    private readonly List<Component> _componentStack = new(64);
+    private readonly List<Transform> _childStack = new(64);
     private int _constructionDepth;
     private int _updaterHoles;
     private bool _iteratingUpdaters;
@@ -56,11 +59,39 @@ internal sealed class LifecycleManager
     {
         if (!root.RecomputeActive()) return;
         bool nowActive = root.ActiveInHierarchy;
-        var comps = root.ComponentList;
-        for (int i = 0; i < comps.Count; i++) RefreshComponent(comps[i]);
+        RefreshComponents(root);
         if (!nowActive) _engine.Routines.StopAllOnObject(root);
-        var t = root.Transform;
-        for (int i = 0; i < t.ChildCount; i++) RefreshHierarchy(t.GetChild(i).GameObject);
+        int start = _childStack.Count;
+        try
+        {
+            root.Transform.CopyChildrenTo(_childStack);
+            for (int i = start; i < _childStack.Count; i++) RefreshHierarchy(_childStack[i].GameObject);
+        }
+        finally
+        {
+            _childStack.RemoveRange(start, _childStack.Count - start);
+        }
+    }
+
+    private void RefreshComponents(GameObject go)
+    {
+        int start = PushComponents(go);
+        try
+        {
+            for (int i = start; i < _componentStack.Count; i++) RefreshComponent(_componentStack[i]);
+        }
+        finally
+        {
+            _componentStack.RemoveRange(start, _componentStack.Count - start);
+        }
+    }
+
+    private int PushComponents(GameObject go)
+    {
+        int start = _componentStack.Count;
+        var comps = go.ComponentList;
+        for (int i = 0; i < comps.Count; i++) _componentStack.Add(comps[i]);
+        return start;
     }
 
     public void RefreshComponent(Component c)
@@ -206,8 +237,7 @@ internal sealed class LifecycleManager
     private void RefreshHierarchyForDestroy(GameObject go)
     {
         go.RecomputeActive();
-        var comps = go.ComponentList;
-        for (int i = 0; i < comps.Count; i++) RefreshComponent(comps[i]);
+        RefreshComponents(go);
         _engine.Routines.StopAllOnObject(go);
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++)

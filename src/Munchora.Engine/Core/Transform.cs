@@ -200,7 +200,10 @@ public sealed class Transform : Component
         return false;
     }
 
-    internal void DetachChildrenList(List<Transform> into) => into.AddRange(_children);
+    internal void CopyChildrenTo(List<Transform> into)
+    {
+        for (int i = 0; i < _children.Count; i++) into.Add(_children[i]);
+    }
 
     private void MarkDirty()
     {
