@@ -143,7 +143,6 @@ public sealed class Transform : Component
         oldParent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
-        GameObject.OnParentChanged(oldParent);
 
         if (worldPositionStays)
         {
@@ -153,6 +152,8 @@ public sealed class Transform : Component
             _localPosition = parent == null ? worldPos : parent.InverseTransformPoint(worldPos);
         }
         MarkDirty();
+        // Last: the enable and disable handlers that follow must see the new place, and may move the object.
+        GameObject.OnParentChanged(oldParent);
     }
 
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;

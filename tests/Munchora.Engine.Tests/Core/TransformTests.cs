@@ -69,6 +69,36 @@ public class TransformTests
         Assert.DoesNotContain(c.GameObject, t.Engine.Scenes.Active.Roots);
     }
 
+    private sealed class PlacesItselfOnEnable : Behaviour
+    {
+        public Vector3 SeenPosition;
+        protected internal override void OnEnable()
+        {
+            SeenPosition = Transform.Position;
+            Transform.LocalPosition = new Vector3(0, 3, 0);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enable_handlers_run_by_a_reparent_see_the_new_place_and_may_move_the_object(bool worldPositionStays)
+    {
+        using var t = new TestEngine();
+        var pool = t.Create("pool");
+        pool.SetActive(false);
+        var field = t.Create("field");
+        field.Transform.Position = new Vector3(10, 0, 0);
+        var pooled = t.Create("pooled", pool.Transform);
+        var placer = pooled.AddComponent<PlacesItselfOnEnable>();
+        _ = pooled.Transform.Position; // cache the world matrix under the pool
+
+        pooled.Transform.SetParent(field.Transform, worldPositionStays);
+
+        Near(worldPositionStays ? Vector3.Zero : new Vector3(10, 0, 0), placer.SeenPosition);
+        Near(new Vector3(10, 3, 0), pooled.Transform.Position);
+    }
+
     [Fact]
     public void A_transform_cannot_be_parented_under_its_descendant()
     {
