@@ -35,5 +35,8 @@ public sealed class Scene
 
     internal List<GameObject> Roots => _roots;
 
+    /// <summary>Roots asked to survive scene changes while this scene was built; they move once it activates.</summary>
+    internal List<GameObject> KeptOnActivation { get; } = new();
+
     public override string ToString() => Name;
 }

@@ -59,11 +59,12 @@ public sealed class SceneManager
     /// <summary>Loads a scene at the end of this frame. Returns false (and logs) for an unknown name.</summary>
     public bool Load(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadAsync(name, mode).Error == null;
 
-    /// <summary>Marks an object (a root) to survive scene changes.</summary>
+    /// <summary>Marks an object's root to survive scene changes. In a scene not yet activated it moves when that scene activates.</summary>
     public void KeepAcrossScenes(GameObject go)
     {
         var root = go.Transform.Root.GameObject;
-        root.MoveToScene(Persistent);
+        if (root.Scene.IsLoaded) root.MoveToScene(Persistent);
+        else root.Scene.KeptOnActivation.Add(root);
     }
 
     /// <summary>The scene-activation phase: builds requested scenes and activates those allowed to.</summary>
@@ -125,6 +126,10 @@ public sealed class SceneManager
         foreach (var root in _scratch)
             if (!root.IsDestroyed && root.Scene == scene) _engine.Lifecycle.RefreshHierarchy(root);
         _scratch.Clear();
+        var kept = scene.KeptOnActivation;
+        for (int i = 0; i < kept.Count; i++)
+            if (!kept[i].IsDestroyed) KeepAcrossScenes(kept[i]);
+        kept.Clear();
         op.Progress = 1f;
         op.IsDone = true;
         op.RaiseCompleted();

@@ -64,6 +64,32 @@ public class SceneTests
     }
 
     [Fact]
+    public void An_object_kept_while_its_scene_is_built_comes_alive_with_the_scene_and_survives_the_next_load()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        GameObject? keeper = null;
+        t.Engine.Scenes.Register("A", scene =>
+        {
+            keeper = scene.CreateObject("keeper");
+            keeper.AddComponent<Recorder>().Journal = journal;
+            var child = scene.CreateObject("child", keeper.Transform);
+            t.Engine.KeepAcrossScenes(child);
+        });
+        RegisterScene(t, "B", journal);
+        t.Engine.Scenes.Load("A");
+        t.Step(3);
+        Assert.True(keeper!.ActiveInHierarchy);
+        Assert.Same(t.Engine.Scenes.Persistent, keeper.Scene);
+        Assert.Equal(new[] { "keeper:create", "keeper:enable", "keeper:start", "keeper:update", "keeper:late" }, journal.GetRange(0, 5));
+
+        t.Engine.Scenes.Load("B");
+        t.Step(2);
+        Assert.False(keeper.IsDestroyed);
+        Assert.DoesNotContain("keeper:destroy", journal);
+    }
+
+    [Fact]
     public void An_additive_load_keeps_the_running_scene()
     {
         using var t = new TestEngine();
