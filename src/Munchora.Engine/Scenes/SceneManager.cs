@@ -137,10 +137,20 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
+        // The handlers of leaving objects may make new ones, and those land in this scene (still the
+        // active one): they go too. Once the scene is unloaded, what is made in it never comes alive,
+        // so the third pass runs no handlers and the teardown ends.
+        DestroyRoots(scene);
+        scene.IsLoaded = false;
+        DestroyRoots(scene);
+        DestroyRoots(scene);
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
         _scratch.Clear();
         scene.GetRootObjects(_scratch);
         foreach (var root in _scratch) _engine.Lifecycle.DestroyNow(root);
         _scratch.Clear();
-        scene.IsLoaded = false;
     }
 }

@@ -89,6 +89,34 @@ public class SceneTests
         Assert.DoesNotContain("keeper:destroy", journal);
     }
 
+    private sealed class LeavesDebrisOnDestroy : Behaviour
+    {
+        public GameObject? Debris;
+        protected internal override void OnDestroy()
+        {
+            Debris = Engine.CreateObject("debris");
+            Debris.AddComponent<LeavesDebrisOnDestroy>();
+        }
+    }
+
+    [Fact]
+    public void Objects_made_by_destroy_handlers_while_a_scene_unloads_go_with_it()
+    {
+        using var t = new TestEngine();
+        LeavesDebrisOnDestroy? wreck = null;
+        t.Engine.Scenes.Register("A", scene => wreck = scene.CreateObject("wreck").AddComponent<LeavesDebrisOnDestroy>());
+        t.Engine.Scenes.Register("B", scene => scene.CreateObject("b"));
+        t.Engine.Scenes.Load("A");
+        t.Step(2);
+        t.Engine.Scenes.Load("B");
+        t.Step(2);
+        var debris = wreck!.Debris!;
+        Assert.True(debris.IsDestroyed);
+        Assert.False(debris.ActiveInHierarchy);
+        Assert.Null(t.Engine.FindObjectOfType<LeavesDebrisOnDestroy>(includeInactive: true));
+        Assert.Equal(0, t.Engine.Lifecycle.UpdaterCount);
+    }
+
     [Fact]
     public void An_additive_load_keeps_the_running_scene()
     {
