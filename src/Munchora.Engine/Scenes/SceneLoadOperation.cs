@@ -26,13 +26,13 @@ public sealed class SceneLoadOperation
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
 
-    /// <summary>The reason the load failed, or null.</summary>
+    /// <summary>Why the load failed or was replaced by a later one before it activated, or null.</summary>
     public string? Error { get; internal set; }
 
     /// <summary>When false, the built scene waits at 0.9 progress instead of replacing the running one.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
-    /// <summary>Raised on the main thread when the scene is active (or the load failed).</summary>
+    /// <summary>Raised on the main thread when the scene is active (or the load failed or was replaced).</summary>
     public event Action<SceneLoadOperation>? Completed;
 
     internal Scene? Built;

@@ -81,8 +81,29 @@ public sealed class SceneManager
             }
             if (!op.AllowSceneActivation) continue;
             _operations.RemoveAt(i--);
-            Activate(op);
+            if (ReplacedByLaterLoad(i + 1)) Drop(op);
+            else Activate(op);
         }
+    }
+
+    /// <summary>A single load also ready now would unload this scene the moment it came alive (a double tap on "Play").</summary>
+    private bool ReplacedByLaterLoad(int from)
+    {
+        for (int j = from; j < _operations.Count; j++)
+        {
+            var later = _operations[j];
+            if (later.Built != null && later.AllowSceneActivation && later.Mode == LoadSceneMode.Single) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Ends a load without activating it; its objects never came alive, so no handlers run.</summary>
+    private void Drop(SceneLoadOperation op)
+    {
+        DestroyRoots(op.Built!);
+        op.Error = $"Scene '{op.SceneName}' was replaced by a later load before it activated.";
+        op.IsDone = true;
+        op.RaiseCompleted();
     }
 
     private bool Build(SceneLoadOperation op)

@@ -118,6 +118,24 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_load_asked_twice_in_a_row_activates_one_scene_once()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        RegisterScene(t, "Game", journal);
+        var first = t.Engine.Scenes.LoadAsync("Game");
+        var second = t.Engine.Scenes.LoadAsync("Game");
+        t.Step(2);
+        Assert.Equal(new[] { "Game:built", "Game:built", "Game-root:create", "Game-root:enable" }, journal);
+        Assert.True(first.IsDone);
+        Assert.NotNull(first.Error);
+        Assert.True(second.IsDone);
+        Assert.Null(second.Error);
+        Assert.Equal(1, t.Engine.Scenes.LoadedCount);
+        Assert.Same(t.Engine.Scenes.Active, t.Engine.Scenes.GetLoaded(0));
+    }
+
+    [Fact]
     public void An_additive_load_keeps_the_running_scene()
     {
         using var t = new TestEngine();
