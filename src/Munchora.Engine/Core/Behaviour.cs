@@ -14,6 +14,7 @@ public abstract class Behaviour : Component
 
     internal bool Started;
     internal int UpdateSlot = -1;
+    internal Dictionary<string, Action>? DelayedCallTargets;
 
     /// <summary>Switches the behaviour on and off; the enable and disable handlers follow.</summary>
     public bool Enabled

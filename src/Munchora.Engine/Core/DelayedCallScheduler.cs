@@ -31,17 +31,24 @@ internal sealed class DelayedCallScheduler
 
     public void Schedule(Behaviour owner, string methodName, float delay, float repeat)
     {
-        var method = FindMethod(owner.GetType(), methodName);
-        if (method == null)
+        // Pooled objects invoke the same methods again and again: look each one up and bind it once.
+        var targets = owner.DelayedCallTargets ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (!targets.TryGetValue(methodName, out var call))
         {
-            _engine.Log.Error($"Delayed call: {owner.GetType().Name} has no parameterless method named '{methodName}'.");
-            return;
+            var method = FindMethod(owner.GetType(), methodName);
+            if (method == null)
+            {
+                _engine.Log.Error($"Delayed call: {owner.GetType().Name} has no parameterless method named '{methodName}'.");
+                return;
+            }
+            call = method.CreateDelegate<Action>(owner);
+            targets.Add(methodName, call);
         }
         _entries.Add(new Entry
         {
             Owner = owner,
             Name = methodName,
-            Call = method.CreateDelegate<Action>(owner),
+            Call = call,
             Remaining = delay,
             Repeat = repeat,
             ScheduledFrame = _engine.Time.FrameCount,

@@ -11,6 +11,25 @@ public class DelayedCallTests
         public void Pong() => Calls.Add(-Time.FrameCount);
     }
 
+    private sealed class Shooter : Behaviour
+    {
+        public int Shots;
+        protected internal override void OnUpdate() => Invoke(nameof(Shoot), 0f);
+        private void Shoot() => Shots++;
+    }
+
+    [Fact]
+    public void Invoking_the_same_method_every_frame_allocates_nothing_once_warm()
+    {
+        using var t = new TestEngine();
+        var shooter = t.Create("s").AddComponent<Shooter>();
+        t.Step(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(65, shooter.Shots);
+    }
+
     [Fact]
     public void Calls_fire_after_their_delay_in_scaled_time()
     {
