@@ -106,7 +106,15 @@ public sealed class Transform : Component
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        if (Matrix4x4.Invert(LocalToWorldMatrix, out var inv)) return Vector3.Transform(world, inv);
+        // A zero scale somewhere up the chain (a parent tweened to nothing) has no inverse: undo the
+        // rotation, then the scale axis by axis, a flat axis giving 0 rather than NaN.
+        var local = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var s = LossyScale;
+        return new Vector3(SafeDivide(local.X, s.X), SafeDivide(local.Y, s.Y), SafeDivide(local.Z, s.Z));
+    }
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 

@@ -100,6 +100,20 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_world_position_set_under_a_parent_scaled_to_nothing_stays_a_number()
+    {
+        using var t = new TestEngine();
+        var parent = t.Create("p").Transform;
+        parent.Position = new Vector3(5, 0, 0);
+        parent.LocalScale = new Vector3(0, 1, 1);
+        var child = t.Create("c", parent).Transform;
+        child.Position = new Vector3(7, 2, 0);
+        Near(new Vector3(0, 2, 0), child.LocalPosition);
+        parent.LocalScale = Vector3.One;
+        Near(new Vector3(5, 2, 0), child.Position);
+    }
+
+    [Fact]
     public void A_transform_cannot_be_parented_under_its_descendant()
     {
         using var t = new TestEngine();
