@@ -27,6 +27,16 @@ public sealed class Camera : Behaviour
     /// <summary>Pixel rectangle of the viewport on screen (origin bottom-left).</summary>
     public RectF PixelRect => new(Viewport.X * ScreenWidth, Viewport.Y * ScreenHeight, Viewport.Width * ScreenWidth, Viewport.Height * ScreenHeight);
 
+    /// <summary>The viewport in backend pixels (origin top-left, y down), as the draw list wants it.</summary>
+    public RectF BackendPixelRect
+    {
+        get
+        {
+            var r = PixelRect;
+            return new RectF(r.X, ScreenHeight - r.Y - r.Height, r.Width, r.Height);
+        }
+    }
+
     public float Aspect
     {
         get

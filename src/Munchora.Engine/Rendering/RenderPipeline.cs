@@ -74,8 +74,12 @@ public sealed class RenderPipeline
 
         if (camera != null)
         {
+            // A camera drawing to part of the window keeps the world inside that part.
+            bool clipped = camera.Viewport != new RectF(0, 0, 1, 1);
+            if (clipped) List.AddClip(camera.BackendPixelRect);
             InsertionSort(_world, static (a, b) => CompareWorld(a, b));
             for (int i = 0; i < _world.Count; i++) Submit(_world[i].Renderer);
+            if (clipped) List.AddClip(default);
         }
 
         InsertionSort(_overlays, static (a, b) => a.SortingOrder - b.SortingOrder);

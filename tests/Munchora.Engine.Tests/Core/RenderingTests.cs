@@ -32,6 +32,27 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_camera_on_part_of_the_window_converts_within_its_viewport_and_clips_the_world_to_it()
+    {
+        using var t = new TestEngine(); // 540 x 960
+        var cam = AddCamera(t, size: 5f);
+        cam.Viewport = new RectF(0.5f, 0.25f, 0.5f, 0.5f); // 270 x 480 px from (270, 240), origin bottom-left
+        Assert.Equal(new Vector2(0, 0), cam.ScreenToWorldPoint(new Vector2(405, 480)));
+        Near(new Vector2(405, 480 - 48), cam.WorldToBackend(new Vector3(0, 1, 0)));
+        var sprite = t.Create("s").AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.FromTexture(new Texture2D(4, 4));
+        t.Step();
+
+        var list = t.Engine.Rendering.List;
+        Assert.Equal(3, list.Count);
+        Assert.Equal(DrawKind.Clip, list[0].Kind);
+        Assert.Equal(new RectF(270, 240, 270, 480), list[0].Clip);
+        Assert.Equal(DrawKind.Quad, list[1].Kind);
+        Assert.Equal(DrawKind.Clip, list[2].Kind);
+        Assert.Equal(0f, list[2].Clip.Width);
+    }
+
+    [Fact]
     public void Sprites_are_drawn_sorted_with_their_corners_in_backend_pixels()
     {
         using var t = new TestEngine();
