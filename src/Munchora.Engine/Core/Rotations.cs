@@ -29,15 +29,17 @@ public static class Rotations
     {
         q = Quaternion.Normalize(q);
         float r12 = 2f * (q.Y * q.Z - q.W * q.X);
-        float sx = Math.Clamp(-r12, -1f, 1f);
-        float x = MathF.Asin(sx);
+        float r10 = 2f * (q.X * q.Y + q.W * q.Z);
+        float r11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
+        // cos x from the z column, not asin of sin x: asin loses half the digits near ±90°.
+        float cosX = MathF.Sqrt(r10 * r10 + r11 * r11);
+        float x = MathF.Atan2(-r12, cosX);
         float y, z;
-        if (MathF.Abs(sx) < 0.99999f)
+        // Below this, float noise in y and z costs more than dropping z (the two errors cross near 4e-4).
+        if (cosX > 4e-4f)
         {
             float r02 = 2f * (q.X * q.Z + q.W * q.Y);
             float r22 = 1f - 2f * (q.X * q.X + q.Y * q.Y);
-            float r10 = 2f * (q.X * q.Y + q.W * q.Z);
-            float r11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
             y = MathF.Atan2(r02, r22);
             z = MathF.Atan2(r10, r11);
         }

@@ -139,6 +139,22 @@ public class TransformTests
     }
 
     [Theory]
+    [InlineData(89.8f)]
+    [InlineData(89.95f)]
+    [InlineData(90f)]
+    [InlineData(-89.8f)]
+    [InlineData(270.3f)]
+    public void Euler_angles_near_gimbal_lock_round_trip_within_a_twentieth_of_a_degree(float x)
+    {
+        var q = Rotations.FromEuler(x, 30, 40);
+        var back = Rotations.FromEuler(Rotations.ToEuler(q));
+        // The vector part of the difference keeps its digits for tiny angles, unlike acos of a dot product.
+        var d = Quaternion.Inverse(q) * back;
+        float degrees = 2f * MathF.Asin(MathF.Min(1f, new Vector3(d.X, d.Y, d.Z).Length())) * Rotations.Rad2Deg;
+        Assert.True(degrees < 0.05f, $"off by {degrees} degrees");
+    }
+
+    [Theory]
     [InlineData(-10f, 350f)]
     [InlineData(360f, 0f)]
     [InlineData(725f, 5f)]
