@@ -33,6 +33,12 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);
 
+    internal void MoveRoot(GameObject go, int index)
+    {
+        if (!_roots.Remove(go)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
     internal List<GameObject> Roots => _roots;
 
     /// <summary>Roots asked to survive scene changes while this scene was built; they move once it activates.</summary>

@@ -114,6 +114,24 @@ public class TransformTests
     }
 
     [Fact]
+    public void Sibling_order_moves_children_and_scene_roots_alike()
+    {
+        using var t = new TestEngine();
+        var parent = t.Create("p").Transform;
+        var a = t.Create("a", parent).Transform;
+        var b = t.Create("b", parent).Transform;
+        b.SetAsFirstSibling();
+        Assert.Equal(new[] { 0, 1 }, new[] { b.GetSiblingIndex(), a.GetSiblingIndex() });
+
+        var later = t.Create("later").Transform;
+        later.SetAsFirstSibling();
+        Assert.Equal(0, later.GetSiblingIndex());
+        Assert.Equal(1, parent.GetSiblingIndex());
+        later.SetAsLastSibling();
+        Assert.Equal(1, later.GetSiblingIndex());
+    }
+
+    [Fact]
     public void A_transform_cannot_be_parented_under_its_descendant()
     {
         using var t = new TestEngine();
