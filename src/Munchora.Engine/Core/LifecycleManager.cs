@@ -229,7 +229,7 @@ internal sealed class LifecycleManager
         DestroyHandlers(go);
         if (go.Transform.Parent != null)
         {
-            go.Transform.SetParent(null, false);
+            go.Transform.SetParentCore(null, false);
         }
         go.Scene.RemoveRoot(go);
     }

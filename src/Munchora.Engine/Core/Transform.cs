@@ -136,6 +136,16 @@ public sealed class Transform : Component
     /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
+        // A destroyed object moved out of its dying tree would linger as a dead root of its scene.
+        if (GameObject.IsDestroyed) throw new InvalidOperationException($"Cannot move '{GameObject.Name}': it is destroyed.");
+        if (parent != null && parent.GameObject.IsDestroyed)
+            throw new InvalidOperationException($"Cannot move '{GameObject.Name}' under '{parent.GameObject.Name}': it is destroyed.");
+        SetParentCore(parent, worldPositionStays);
+    }
+
+    /// <summary>Also lets the engine take a destroyed object out of its parent.</summary>
+    internal void SetParentCore(Transform? parent, bool worldPositionStays)
+    {
         if (parent == _parent) return;
         for (var p = parent; p != null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under its own descendant '{parent!.GameObject.Name}'.");

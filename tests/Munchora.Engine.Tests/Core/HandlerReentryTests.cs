@@ -62,4 +62,21 @@ public class HandlerReentryTests
         Assert.Empty(next.Journal);
         Assert.Equal(0, t.Engine.Lifecycle.UpdaterCount);
     }
+
+    [Fact]
+    public void A_destroyed_object_cannot_be_moved_out_of_its_tree_nor_anything_under_it()
+    {
+        using var t = new TestEngine();
+        var ship = t.Create("ship");
+        var trail = t.Create("trail", ship.Transform);
+        var other = t.Create("other");
+        t.Engine.DestroyImmediate(ship);
+
+        Assert.Throws<InvalidOperationException>(() => trail.Transform.SetParent(null));
+        Assert.Throws<InvalidOperationException>(() => other.Transform.SetParent(trail.Transform));
+        var roots = new List<GameObject>();
+        t.Engine.Scenes.Active.GetRootObjects(roots);
+        Assert.Equal(new[] { other }, roots);
+        Assert.True(other.ActiveInHierarchy);
+    }
 }
