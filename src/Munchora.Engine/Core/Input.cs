@@ -74,6 +74,7 @@ public sealed class Input
     internal void BeginFrame()
     {
         bool wasHeld = _primaryHeld;
+        var previousPosition = PointerPosition;
         _primaryHeld = _pendingHeld;
         TouchDown = _pendingDown || (!wasHeld && _primaryHeld);
         TouchUp = _pendingUp || (wasHeld && !_primaryHeld);
@@ -92,11 +93,13 @@ public sealed class Input
         else if (TouchDown || TouchHeld || TouchUp)
         {
             // The mouse stands in as finger 0 when the backend reports no touch screen.
+            var delta = TouchDown ? Vector2.Zero : PointerPosition - previousPosition;
             _touches.Add(new Touch
             {
                 FingerId = 0,
                 Position = PointerPosition,
-                Phase = TouchDown ? TouchPhase.Began : TouchUp ? TouchPhase.Ended : TouchPhase.Stationary,
+                DeltaPosition = delta,
+                Phase = TouchDown ? TouchPhase.Began : TouchUp ? TouchPhase.Ended : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary,
             });
         }
 

@@ -31,6 +31,26 @@ public class InputAndRandomTests
     }
 
     [Fact]
+    public void A_mouse_drag_reads_as_a_moving_finger()
+    {
+        using var t = new TestEngine();
+        var input = t.Engine.Input;
+        t.Press(new Vector2(100, 200));
+        t.Step();
+        t.Hold(new Vector2(130, 190));
+        t.Step();
+        Assert.Equal(TouchPhase.Moved, input.Touches[0].Phase);
+        Assert.Equal(new Vector2(30, -10), input.Touches[0].DeltaPosition);
+        t.Hold(new Vector2(130, 190));
+        t.Step();
+        Assert.Equal(TouchPhase.Stationary, input.Touches[0].Phase);
+        Assert.Equal(Vector2.Zero, input.Touches[0].DeltaPosition);
+        t.Release(new Vector2(140, 190));
+        t.Step();
+        Assert.Equal(TouchPhase.Ended, input.Touches[0].Phase);
+    }
+
+    [Fact]
     public void A_click_shorter_than_a_frame_is_still_seen_and_the_back_key_lasts_one_frame()
     {
         using var t = new TestEngine();
