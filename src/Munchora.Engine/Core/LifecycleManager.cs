@@ -15,6 +15,7 @@ internal sealed class LifecycleManager
     // or reparent siblings, which must neither skip nor repeat anyone.
     private readonly List<Component> _componentStack = new(64);
     private readonly List<Transform> _childStack = new(64);
+    private readonly List<int> _scopeStarts = new(4);
     private int _constructionDepth;
     private int _updaterHoles;
     private bool _iteratingUpdaters;
@@ -25,20 +26,33 @@ internal sealed class LifecycleManager
 
     // ---- construction scopes: handlers of objects built by a template run once the whole tree exists
 
-    public void BeginConstruction() => _constructionDepth++;
+    public void BeginConstruction()
+    {
+        // A handler released by an outer scope may build again: that scope owns only what it adds.
+        if (_constructionDepth++ == 0) _scopeStarts.Add(_pendingConstruction.Count);
+    }
 
     public void EndConstruction()
     {
         if (_constructionDepth == 0) throw new InvalidOperationException("EndConstruction without BeginConstruction.");
         if (--_constructionDepth > 0) return;
-        // Handlers may build more objects; those join the list and run in the same pass.
-        for (int i = 0; i < _pendingConstruction.Count; i++) _pendingConstruction[i].PendingConstruction = false;
-        for (int i = 0; i < _pendingConstruction.Count; i++)
+        int start = _scopeStarts[^1];
+        _scopeStarts.RemoveAt(_scopeStarts.Count - 1);
+        int end = _pendingConstruction.Count;
+        try
         {
-            var c = _pendingConstruction[i];
-            if (!c.IsDestroyed) RefreshComponent(c);
+            for (int i = start; i < end; i++) _pendingConstruction[i].PendingConstruction = false;
+            // A nested scope appends after 'end' and takes its entries out again before it returns.
+            for (int i = start; i < end; i++)
+            {
+                var c = _pendingConstruction[i];
+                if (!c.IsDestroyed) RefreshComponent(c);
+            }
         }
-        _pendingConstruction.Clear();
+        finally
+        {
+            _pendingConstruction.RemoveRange(start, _pendingConstruction.Count - start);
+        }
     }
 
     public void ComponentAdded(Component c)

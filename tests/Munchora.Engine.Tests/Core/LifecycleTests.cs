@@ -43,6 +43,39 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_template_instantiated_by_a_create_handler_of_another_template_comes_alive_before_instantiate_returns()
+    {
+        using var t = new TestEngine();
+        var journal = new List<string>();
+        var pickup = new Template("pickup", engine =>
+        {
+            var go = engine.CreateObject("pickup");
+            go.AddComponent<Recorder>().Journal = journal;
+            return go;
+        });
+        var level = new Template("level", engine =>
+        {
+            var root = engine.CreateObject("level");
+            var rec = root.AddComponent<Recorder>();
+            rec.Journal = journal;
+            rec.OnCreateAction = _ =>
+            {
+                engine.Instantiate(pickup);
+                journal.Add("spawned");
+            };
+            engine.CreateObject("wall", root.Transform).AddComponent<Recorder>().Journal = journal;
+            return root;
+        });
+
+        t.Engine.Instantiate(level);
+
+        Assert.Equal(new[]
+        {
+            "level:create", "pickup:create", "pickup:enable", "spawned", "level:enable", "wall:create", "wall:enable",
+        }, journal);
+    }
+
+    [Fact]
     public void Reactivation_runs_enable_again_but_create_and_start_only_once()
     {
         using var t = new TestEngine();
