@@ -82,7 +82,7 @@ public sealed class RenderPipeline
             if (clipped) List.AddClip(default);
         }
 
-        InsertionSort(_overlays, static (a, b) => a.SortingOrder - b.SortingOrder);
+        InsertionSort(_overlays, static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         for (int i = 0; i < _overlays.Count; i++)
         {
             try { _overlays[i].Submit(Context); }

@@ -52,6 +52,24 @@ public class RenderingTests
         Assert.Equal(0f, list[2].Clip.Width);
     }
 
+    private sealed class Overlay(int order, string text) : IOverlayRenderer
+    {
+        public int SortingOrder => order;
+        public void Submit(RenderContext context) => context.List.AddText(text, 10, Vector2.Zero, TextAlign.Left, Color.White);
+    }
+
+    [Fact]
+    public void Overlays_draw_in_order_even_at_the_extremes_of_the_order_range()
+    {
+        using var t = new TestEngine();
+        t.Engine.Rendering.AddOverlay(new Overlay(int.MaxValue, "top"));
+        t.Engine.Rendering.AddOverlay(new Overlay(-1, "under"));
+        t.Engine.Rendering.AddOverlay(new Overlay(int.MinValue, "bottom"));
+        t.Step();
+        var list = t.Engine.Rendering.List;
+        Assert.Equal(new[] { "bottom", "under", "top" }, new[] { list[0].Text, list[1].Text, list[2].Text });
+    }
+
     [Fact]
     public void Sprites_are_drawn_sorted_with_their_corners_in_backend_pixels()
     {
