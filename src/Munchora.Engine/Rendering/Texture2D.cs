@@ -38,15 +38,23 @@ public sealed class Texture2D
 
     public void SetPixel(int x, int y, Color c)
     {
-        int i = (y * Width + x) * 4;
+        int i = PixelIndex(x, y);
         var (r, g, b, a) = c.ToBytes();
         Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
     }
 
     public Color GetPixel(int x, int y)
     {
-        int i = (y * Width + x) * 4;
+        int i = PixelIndex(x, y);
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    // Without the check an x past the right edge would silently land on the next row.
+    private int PixelIndex(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(x < 0 || x >= Width ? nameof(x) : nameof(y), $"Pixel ({x}, {y}) is outside the {Width}x{Height} texture '{Name}'.");
+        return (y * Width + x) * 4;
     }
 
     /// <summary>A 1×1 opaque white texture, shared; quads without a texture draw with it.</summary>

@@ -70,6 +70,18 @@ public class RenderingTests
         Assert.Equal(new[] { "bottom", "under", "top" }, new[] { list[0].Text, list[1].Text, list[2].Text });
     }
 
+    [Theory]
+    [InlineData(4, 0)]
+    [InlineData(-1, 1)]
+    [InlineData(0, 4)]
+    public void Pixels_outside_a_texture_are_refused(int x, int y)
+    {
+        var tex = new Texture2D(4, 4, "tile");
+        Assert.Throws<ArgumentOutOfRangeException>(() => tex.SetPixel(x, y, Color.Red));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tex.GetPixel(x, y));
+        Assert.All(tex.Pixels, b => Assert.Equal(0, b));
+    }
+
     [Fact]
     public void Sprites_are_drawn_sorted_with_their_corners_in_backend_pixels()
     {
