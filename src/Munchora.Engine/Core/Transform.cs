@@ -41,7 +41,7 @@ public sealed class Transform : Component
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Normalized(value); MarkDirty(); }
     }
 
     public Vector3 LocalScale
@@ -120,8 +120,9 @@ public sealed class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        var normalized = Normalized(rotation);
         _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
+        _localRotation = normalized;
         MarkDirty();
     }
 
@@ -261,4 +262,12 @@ public sealed class Transform : Component
     }
 
     private static float SafeDivide(float a, float b) => b == 0 ? 0 : a / b;
+
+    // A zero (or NaN) quaternion would normalise to NaN and make the object vanish without a word.
+    private static Quaternion Normalized(Quaternion q)
+    {
+        if (!(q.LengthSquared() > 1e-12f))
+            throw new ArgumentException("Not a rotation: the quaternion is zero or NaN (default(Quaternion) is not the identity; use Quaternion.Identity).", nameof(q));
+        return Quaternion.Normalize(q);
+    }
 }

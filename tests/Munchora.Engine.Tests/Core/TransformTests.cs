@@ -131,6 +131,21 @@ public class TransformTests
         Assert.Equal(1, later.GetSiblingIndex());
     }
 
+    public static TheoryData<Quaternion> NotRotations => new() { default, new Quaternion(float.NaN, 0, 0, 1) };
+
+    [Theory]
+    [MemberData(nameof(NotRotations))]
+    public void A_quaternion_that_is_no_rotation_is_refused_and_the_rotation_kept(Quaternion bad)
+    {
+        using var t = new TestEngine();
+        var tr = t.Create("a").Transform;
+        tr.LocalRotation = Rotations.FromZ(30);
+        Assert.Throws<ArgumentException>(() => tr.LocalRotation = bad);
+        Assert.Throws<ArgumentException>(() => tr.SetLocalPositionAndRotation(Vector3.One, bad));
+        Assert.Equal(30f, Rotations.ZAngle(tr.Rotation), 3);
+        Assert.Equal(Vector3.Zero, tr.LocalPosition);
+    }
+
     [Fact]
     public void A_transform_cannot_be_parented_under_its_descendant()
     {
