@@ -111,6 +111,8 @@ internal sealed partial class TweenState
             _pass = pass;
             return RenderPass(pos, fire);
         }
+        // Earlier passes of an incremental sequence are only reached by building them up again from the first.
+        if (_pass > pass && IsSequence && LoopType == LoopType.Incremental && !RewindToFirstPass()) return false;
         while (_pass < pass)
         {
             if (!RenderPass(Duration, fire)) return false;
@@ -181,6 +183,10 @@ internal sealed partial class TweenState
         else if (!Capture(_rebase))
         {
             return false;
+        }
+        else if (first)
+        {
+            KeepFirstStart();
         }
         _rebase = false;
         return !(fire && first) || Invoke(StartCallback);
@@ -288,9 +294,8 @@ internal sealed partial class TweenState
         {
             if (_started)
             {
-                _pass = 0;
                 _passFresh = false;
-                if (!RenderPass(AtStart, fire: false)) return;
+                if (!MoveTo(0, AtStart, fire: false)) return;
             }
             _pass = 0;
             _position = 0f;

@@ -197,6 +197,39 @@ internal sealed partial class TweenState
         RebaseChildren();
     }
 
+    /// <summary>Puts every nested tween back on the start values of the first pass, rendered in reverse order.</summary>
+    private bool RewindToFirstPass()
+    {
+        RestoreChildrenFirstStarts();
+        _pass = 0;
+        _renderedLocal = Duration;
+        _passFresh = false;
+        return RenderSequence(0f, fire: false);
+    }
+
+    private void RestoreChildrenFirstStarts()
+    {
+        if (_items == null) return;
+        foreach (var item in _items)
+            if (item.Tween is { Alive: true } child) child.RestoreFirstStart();
+    }
+
+    private void RestoreFirstStart()
+    {
+        // Never reached yet: it reads its start values when it is.
+        if (!_started && !_rebase) return;
+        _started = true;
+        _rebase = false;
+        if (!IsSequence)
+        {
+            RestoreFirstStartValues();
+            return;
+        }
+        _renderedLocal = Duration;
+        _passFresh = false;
+        RestoreChildrenFirstStarts();
+    }
+
     // ---- ownership
 
     internal void KillChildren()

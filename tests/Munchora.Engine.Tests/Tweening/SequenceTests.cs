@@ -153,6 +153,38 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Going_back_in_an_incremental_sequence_undoes_the_passes_it_stacked()
+    {
+        using var t = LinearEngine();
+        var a = t.Create("a").Transform;
+        var seq = t.Engine.Tweens.Sequence()
+            .Append(a.TweenMoveX(1f, 1f))
+            .Append(a.TweenMoveY(2f, 1f))
+            .SetLoops(3, LoopType.Incremental)
+            .SetAutoKill(false);
+        t.Step(330); // pass 3 at 1.5 s
+        Near(new Vector3(3f, 5f, 0f), a.Position);
+        seq.Goto(3.5f); // back to pass 2, 1.5 s in
+        Near(new Vector3(2f, 3f, 0f), a.Position);
+        seq.Goto(0.5f);
+        Near(new Vector3(0.5f, 0f, 0f), a.Position);
+        seq.Goto(5f);
+        seq.Restart();
+        Assert.Equal(Vector3.Zero, a.Position);
+        t.Step(150); // pass 2 at 0.5 s: it stacks from the first start again
+        Near(new Vector3(1.5f, 2f, 0f), a.Position);
+
+        // An incremental sequence nested in a restart loop starts every outer pass afresh.
+        var b = t.Create("b").Transform;
+        var inner = t.Engine.Tweens.Sequence().Append(b.TweenMoveX(1f, 0.5f)).SetLoops(2, LoopType.Incremental);
+        t.Engine.Tweens.Sequence().Append(inner).SetLoops(2);
+        t.Step(75); // outer pass 2 at 0.25 s
+        Near(0.5, b.Position.X);
+        t.Step(45);
+        Near(2, b.Position.X);
+    }
+
+    [Fact]
     public void The_sequence_ease_spans_the_whole_pass()
     {
         using var t = LinearEngine();
