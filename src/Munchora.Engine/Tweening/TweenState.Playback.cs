@@ -11,7 +11,7 @@ internal sealed partial class TweenState
     // A position before the first moment: the start value even for a zero duration.
     private const float AtStart = -1f;
 
-    private readonly record struct RunMark(int Generation, int Version, bool Playing);
+    private readonly record struct RunMark(int Generation, int Version);
 
     private bool _playing, _started, _rebase, _complete, _passFresh;
     private float _delayLeft, _position;
@@ -252,14 +252,18 @@ internal sealed partial class TweenState
         return generation == Generation && !Interrupted();
     }
 
-    /// <summary>True when the tween or its root sequence was killed, restarted, moved or paused since the run began.</summary>
+    /// <summary>
+    /// True when the tween or its root sequence was killed, restarted or moved since the run began. A
+    /// pause is not: the move under way still ends its passes and fires what it crosses, so resuming
+    /// does not cross them again; it only holds the next frames.
+    /// </summary>
     private bool Interrupted()
     {
         var root = Root;
-        return root.Generation != root._run.Generation || root._version != root._run.Version || root._playing != root._run.Playing;
+        return root.Generation != root._run.Generation || root._version != root._run.Version;
     }
 
-    private RunMark Mark() => new(Generation, _version, _playing);
+    private RunMark Mark() => new(Generation, _version);
 
     private bool IsTargetGone() => Subject is { IsDestroyed: true } || Target is Component { IsDestroyed: true };
 

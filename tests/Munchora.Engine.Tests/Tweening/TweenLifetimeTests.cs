@@ -181,6 +181,41 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_callback_that_pauses_its_own_tween_lets_the_frame_finish_and_fires_once()
+    {
+        using var t = LinearEngine();
+        var a = t.Create("a").Transform;
+        var b = t.Create("b").Transform;
+        var c = t.Create("c").Transform;
+        int steps = 0, seqSteps = 0, after = 0;
+        Tween tween = default;
+        Sequence seq = default, paused = default;
+        tween = a.TweenMoveX(10f, 0.5f).SetLoops(3).OnStepComplete(() => { steps++; tween.Pause(); });
+        seq = t.Engine.Tweens.Sequence().Append(b.TweenMoveX(10f, 0.5f)).SetLoops(3).OnStepComplete(() => { seqSteps++; seq.Pause(); });
+        paused = t.Engine.Tweens.Sequence()
+            .AppendInterval(0.49f)
+            .AppendCallback(() => paused.Pause())
+            .Append(c.TweenMoveX(4f, 0.001f))
+            .AppendCallback(() => after++)
+            .AppendInterval(1f);
+        t.Step(30);
+        Assert.Equal(1, steps);
+        Assert.Equal(1, seqSteps);
+        Assert.Equal(4f, c.Position.X); // the rest of the frame's timeline still played
+        Assert.Equal(1, after);
+
+        tween.Play();
+        seq.Play();
+        paused.Play();
+        t.Step(15);
+        Assert.Equal(1, steps); // resuming does not end the same pass again
+        Assert.Equal(1, seqSteps);
+        Near(5, a.Position.X);
+        Near(5, b.Position.X);
+        Assert.Equal(1, after);
+    }
+
+    [Fact]
     public void A_nested_callback_may_kill_its_sequence()
     {
         using var t = LinearEngine();
