@@ -163,7 +163,8 @@ internal sealed partial class TweenState
                 var item = items[i];
                 if (item.Tween is { } child)
                 {
-                    if (!child.Alive || item.Start >= from || item.Start + child.LoopedDuration <= local) continue;
+                    // Everything the forward render reached is undone, instant tweens right at the playhead included.
+                    if (!child.Alive || item.Start > from + TimeEpsilon || item.Start + child.LoopedDuration <= local) continue;
                     child.SeekNested(local - item.Start, fire);
                 }
                 else if (fire && item.Start < from - TimeEpsilon && item.Start >= local - TimeEpsilon)

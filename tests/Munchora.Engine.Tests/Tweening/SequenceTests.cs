@@ -133,6 +133,29 @@ public class SequenceTests
         Assert.Equal(new[] { 1, 240 }, zero); // the turn at 0 fires once
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart)]
+    [InlineData(LoopType.Yoyo)]
+    public void An_instant_tween_at_the_very_end_is_undone_when_the_timeline_goes_back(LoopType loopType)
+    {
+        using var t = LinearEngine();
+        var a = t.Create("a").Transform;
+        var atPassEnd = new List<Vector3>();
+        var seq = t.Engine.Tweens.Sequence()
+            .Append(a.TweenMoveX(10f, 1f))
+            .Append(a.TweenScale(0f, 0f)) // hides it as the pass ends
+            .SetLoops(2, loopType)
+            .SetAutoKill(false)
+            .OnStepComplete(() => atPassEnd.Add(a.LocalScale));
+        t.Step(90);
+        Assert.Equal(new[] { Vector3.Zero }, atPassEnd);
+        Near(5, a.Position.X);
+        Assert.Equal(Vector3.One, a.LocalScale);
+        t.Step(30);
+        seq.Restart();
+        Assert.Equal(Vector3.One, a.LocalScale);
+    }
+
     [Fact]
     public void Incremental_sequences_carry_on_from_where_the_last_pass_ended()
     {
