@@ -394,7 +394,10 @@ internal sealed partial class TweenState
         root._run = root.Mark();
         try
         {
+            bool wasComplete = _complete;
             SeekNested(LoopedDuration, fire: false);
+            // Asked for by name, it completes as one that runs on its own does: with its complete callback.
+            if (!wasComplete && _complete && Alive && !Interrupted()) Finish(fireStep: false);
         }
         finally
         {

@@ -37,11 +37,11 @@ public class TweenLifetimeTests
         var a = t.Create("a").Transform;
         int completes = 0;
         a.TweenMoveX(10f, 1f).OnComplete(() => completes++);
-        t.Engine.Tweens.Sequence().AppendInterval(1f).Append(a.TweenMoveY(4f, 1f));
+        t.Engine.Tweens.Sequence().AppendInterval(1f).Append(a.TweenMoveY(4f, 1f).OnComplete(() => completes++));
         t.Step(10);
         Assert.Equal(2, t.Engine.Tweens.Kill(a, complete: true));
         Assert.Equal(new Vector3(10f, 4f, 0f), a.Position);
-        Assert.Equal(1, completes);
+        Assert.Equal(2, completes); // a nested tween completes like one that runs on its own
     }
 
     [Fact]
