@@ -201,7 +201,8 @@ internal sealed partial class TweenState
             if (fireStep && StepCompleteCallback != null)
             {
                 Manager.Call(StepCompleteCallback, Target);
-                if (generation != Generation || version != _version) return;
+                // Interrupted covers a nested tween's sequence being killed, restarted or moved.
+                if (generation != Generation || version != _version || Interrupted()) return;
             }
             if (CompleteCallback != null) Manager.Call(CompleteCallback, Target);
         }

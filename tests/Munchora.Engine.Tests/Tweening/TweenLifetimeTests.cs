@@ -265,6 +265,23 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_nested_step_complete_that_restarts_the_sequence_skips_the_complete_it_undid()
+    {
+        using var t = LinearEngine();
+        var a = t.Create("a").Transform;
+        Sequence seq = default;
+        int restarts = 0, completes = 0;
+        seq = t.Engine.Tweens.Sequence()
+            .Append(a.TweenMoveX(10f, 0.5f).OnStepComplete(() => { if (restarts++ == 0) seq.Restart(); }).OnComplete(() => completes++))
+            .AppendInterval(0.5f);
+        t.Step(30);
+        Assert.Equal(0, completes);
+        Assert.Equal(0f, a.Position.X);
+        t.Step(30);
+        Assert.Equal(1, completes);
+    }
+
+    [Fact]
     public void Callback_exceptions_are_reported_and_the_frame_goes_on()
     {
         string folder = Path.Combine(Path.GetTempPath(), "munchora-tests", Guid.NewGuid().ToString("N"));
