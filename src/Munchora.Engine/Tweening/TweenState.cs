@@ -130,6 +130,13 @@ internal sealed partial class TweenState
         if (!_started) _delayLeft = delay;
     }
 
+    internal void SetRelative(bool relative)
+    {
+        // The change is worked out as the tween starts; later it would silently change nothing.
+        if (_started || _rebase || _complete) throw new InvalidOperationException("The tween has already started: set it relative before its first frame.");
+        Relative = relative;
+    }
+
     private void ThrowIfTimingLocked()
     {
         if (Parent != null) throw new InvalidOperationException("The tween is part of a sequence: set its loops and delay before adding it.");
