@@ -107,6 +107,9 @@ internal sealed partial class TweenState
 
     internal void SetEase(Ease ease, float overshoot, float period, Func<float, float>? curve)
     {
+        // Either would turn every written value into NaN.
+        if (!float.IsFinite(overshoot)) throw new ArgumentOutOfRangeException(nameof(overshoot), overshoot, "The overshoot must be a finite number.");
+        if (!float.IsFinite(period)) throw new ArgumentOutOfRangeException(nameof(period), period, "The period must be a finite number.");
         Ease = ease;
         Overshoot = overshoot;
         Period = period;
