@@ -73,10 +73,10 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
-    /// <summary>The end value is an offset from the start value (set before the tween starts).</summary>
+    /// <summary>The end value is an offset from the start value. Set it before the tween starts: once it has, this throws.</summary>
     public Tween SetRelative(bool relative = true)
     {
-        if (State is { } s) s.Relative = relative;
+        State?.SetRelative(relative);
         return this;
     }
 

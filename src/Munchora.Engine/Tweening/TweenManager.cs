@@ -142,13 +142,17 @@ public sealed class TweenManager
         }
     }
 
-    /// <summary>Pauses the tweens and sequences whose target (or id) is <paramref name="target"/>; returns how many.</summary>
+    /// <summary>
+    /// Pauses the tweens and sequences whose target (or id) is <paramref name="target"/>; returns how many.
+    /// Unlike <see cref="Kill"/> it does not reach into sequences (a nested tween plays with its
+    /// sequence): give the sequence the target or an id, or pause it through its handle.
+    /// </summary>
     public int Pause(object target) => Control(target, Command.Pause);
 
-    /// <summary>Resumes the tweens and sequences whose target (or id) is <paramref name="target"/>; returns how many.</summary>
+    /// <summary>Resumes the tweens and sequences whose target (or id) is <paramref name="target"/>, not nested ones; returns how many.</summary>
     public int Play(object target) => Control(target, Command.Play);
 
-    /// <summary>Pauses the playing ones and resumes the paused ones; returns how many.</summary>
+    /// <summary>Pauses the playing ones and resumes the paused ones (not nested ones, as <see cref="Pause"/>); returns how many.</summary>
     public int TogglePause(object target) => Control(target, Command.Toggle);
 
     /// <summary>Whether a live, unfinished tween (paused counts; nested ones too) has this target or id.</summary>

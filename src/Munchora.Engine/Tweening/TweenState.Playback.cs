@@ -11,7 +11,7 @@ internal sealed partial class TweenState
     // A position before the first moment: the start value even for a zero duration.
     private const float AtStart = -1f;
 
-    private readonly record struct RunMark(int Generation, int Version, bool Playing);
+    private readonly record struct RunMark(int Generation, int Version);
 
     private bool _playing, _started, _rebase, _complete, _passFresh;
     private float _delayLeft, _position;
@@ -111,6 +111,8 @@ internal sealed partial class TweenState
             _pass = pass;
             return RenderPass(pos, fire);
         }
+        // Earlier passes of an incremental sequence are only reached by building them up again from the first.
+        if (_pass > pass && IsSequence && LoopType == LoopType.Incremental && !RewindToFirstPass()) return false;
         while (_pass < pass)
         {
             if (!RenderPass(Duration, fire)) return false;
@@ -182,6 +184,10 @@ internal sealed partial class TweenState
         {
             return false;
         }
+        else if (first)
+        {
+            KeepFirstStart();
+        }
         _rebase = false;
         return !(fire && first) || Invoke(StartCallback);
     }
@@ -195,7 +201,8 @@ internal sealed partial class TweenState
             if (fireStep && StepCompleteCallback != null)
             {
                 Manager.Call(StepCompleteCallback, Target);
-                if (generation != Generation || version != _version) return;
+                // Interrupted covers a nested tween's sequence being killed, restarted or moved.
+                if (generation != Generation || version != _version || Interrupted()) return;
             }
             if (CompleteCallback != null) Manager.Call(CompleteCallback, Target);
         }
@@ -246,14 +253,18 @@ internal sealed partial class TweenState
         return generation == Generation && !Interrupted();
     }
 
-    /// <summary>True when the tween or its root sequence was killed, restarted, moved or paused since the run began.</summary>
+    /// <summary>
+    /// True when the tween or its root sequence was killed, restarted or moved since the run began. A
+    /// pause is not: the move under way still ends its passes and fires what it crosses, so resuming
+    /// does not cross them again; it only holds the next frames.
+    /// </summary>
     private bool Interrupted()
     {
         var root = Root;
-        return root.Generation != root._run.Generation || root._version != root._run.Version || root._playing != root._run.Playing;
+        return root.Generation != root._run.Generation || root._version != root._run.Version;
     }
 
-    private RunMark Mark() => new(Generation, _version, _playing);
+    private RunMark Mark() => new(Generation, _version);
 
     private bool IsTargetGone() => Subject is { IsDestroyed: true } || Target is Component { IsDestroyed: true };
 
@@ -288,9 +299,8 @@ internal sealed partial class TweenState
         {
             if (_started)
             {
-                _pass = 0;
                 _passFresh = false;
-                if (!RenderPass(AtStart, fire: false)) return;
+                if (!MoveTo(0, AtStart, fire: false)) return;
             }
             _pass = 0;
             _position = 0f;
@@ -385,7 +395,10 @@ internal sealed partial class TweenState
         root._run = root.Mark();
         try
         {
+            bool wasComplete = _complete;
             SeekNested(LoopedDuration, fire: false);
+            // Asked for by name, it completes as one that runs on its own does: with its complete callback.
+            if (!wasComplete && _complete && Alive && !Interrupted()) Finish(fireStep: false);
         }
         finally
         {

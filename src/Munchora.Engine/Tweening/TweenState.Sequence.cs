@@ -163,7 +163,8 @@ internal sealed partial class TweenState
                 var item = items[i];
                 if (item.Tween is { } child)
                 {
-                    if (!child.Alive || item.Start >= from || item.Start + child.LoopedDuration <= local) continue;
+                    // Everything the forward render reached is undone, instant tweens right at the playhead included.
+                    if (!child.Alive || item.Start > from + TimeEpsilon || item.Start + child.LoopedDuration <= local) continue;
                     child.SeekNested(local - item.Start, fire);
                 }
                 else if (fire && item.Start < from - TimeEpsilon && item.Start >= local - TimeEpsilon)
@@ -195,6 +196,39 @@ internal sealed partial class TweenState
         _renderedLocal = 0f;
         _passFresh = true;
         RebaseChildren();
+    }
+
+    /// <summary>Puts every nested tween back on the start values of the first pass, rendered in reverse order.</summary>
+    private bool RewindToFirstPass()
+    {
+        RestoreChildrenFirstStarts();
+        _pass = 0;
+        _renderedLocal = Duration;
+        _passFresh = false;
+        return RenderSequence(0f, fire: false);
+    }
+
+    private void RestoreChildrenFirstStarts()
+    {
+        if (_items == null) return;
+        foreach (var item in _items)
+            if (item.Tween is { Alive: true } child) child.RestoreFirstStart();
+    }
+
+    private void RestoreFirstStart()
+    {
+        // Never reached yet: it reads its start values when it is.
+        if (!_started && !_rebase) return;
+        _started = true;
+        _rebase = false;
+        if (!IsSequence)
+        {
+            RestoreFirstStartValues();
+            return;
+        }
+        _renderedLocal = Duration;
+        _passFresh = false;
+        RestoreChildrenFirstStarts();
     }
 
     // ---- ownership

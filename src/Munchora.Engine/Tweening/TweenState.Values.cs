@@ -12,6 +12,9 @@ internal sealed partial class TweenState
 {
     private Vector4 _start, _change;
     private Quaternion _startRotation = Quaternion.Identity;
+    // The start values of the first pass: an incremental sequence rebases the others on its later passes.
+    private Vector4 _firstStart;
+    private Quaternion _firstStartRotation = Quaternion.Identity;
     private Vector3 _axis = Vector3.UnitZ;
     private float _angle;
 
@@ -23,8 +26,22 @@ internal sealed partial class TweenState
     {
         _start = _change = default;
         _startRotation = Quaternion.Identity;
+        _firstStart = default;
+        _firstStartRotation = Quaternion.Identity;
         _axis = Vector3.UnitZ;
         _angle = 0f;
+    }
+
+    private void KeepFirstStart()
+    {
+        _firstStart = _start;
+        _firstStartRotation = _startRotation;
+    }
+
+    private void RestoreFirstStartValues()
+    {
+        _start = _firstStart;
+        _startRotation = _firstStartRotation;
     }
 
     /// <summary>Reads the start value. A rebase (incremental sequence passes) keeps the change and only moves the start.</summary>

@@ -107,6 +107,9 @@ internal sealed partial class TweenState
 
     internal void SetEase(Ease ease, float overshoot, float period, Func<float, float>? curve)
     {
+        // Either would turn every written value into NaN.
+        if (!float.IsFinite(overshoot)) throw new ArgumentOutOfRangeException(nameof(overshoot), overshoot, "The overshoot must be a finite number.");
+        if (!float.IsFinite(period)) throw new ArgumentOutOfRangeException(nameof(period), period, "The period must be a finite number.");
         Ease = ease;
         Overshoot = overshoot;
         Period = period;
@@ -128,6 +131,13 @@ internal sealed partial class TweenState
         ThrowIfTimingLocked();
         Delay = delay;
         if (!_started) _delayLeft = delay;
+    }
+
+    internal void SetRelative(bool relative)
+    {
+        // The change is worked out as the tween starts; later it would silently change nothing.
+        if (_started || _rebase || _complete) throw new InvalidOperationException("The tween has already started: set it relative before its first frame.");
+        Relative = relative;
     }
 
     private void ThrowIfTimingLocked()

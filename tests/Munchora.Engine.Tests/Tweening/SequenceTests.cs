@@ -133,6 +133,29 @@ public class SequenceTests
         Assert.Equal(new[] { 1, 240 }, zero); // the turn at 0 fires once
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart)]
+    [InlineData(LoopType.Yoyo)]
+    public void An_instant_tween_at_the_very_end_is_undone_when_the_timeline_goes_back(LoopType loopType)
+    {
+        using var t = LinearEngine();
+        var a = t.Create("a").Transform;
+        var atPassEnd = new List<Vector3>();
+        var seq = t.Engine.Tweens.Sequence()
+            .Append(a.TweenMoveX(10f, 1f))
+            .Append(a.TweenScale(0f, 0f)) // hides it as the pass ends
+            .SetLoops(2, loopType)
+            .SetAutoKill(false)
+            .OnStepComplete(() => atPassEnd.Add(a.LocalScale));
+        t.Step(90);
+        Assert.Equal(new[] { Vector3.Zero }, atPassEnd);
+        Near(5, a.Position.X);
+        Assert.Equal(Vector3.One, a.LocalScale);
+        t.Step(30);
+        seq.Restart();
+        Assert.Equal(Vector3.One, a.LocalScale);
+    }
+
     [Fact]
     public void Incremental_sequences_carry_on_from_where_the_last_pass_ended()
     {
@@ -150,6 +173,38 @@ public class SequenceTests
         Near(4, a.Position.X);
         t.Step(120);
         Near(6, a.Position.X);
+    }
+
+    [Fact]
+    public void Going_back_in_an_incremental_sequence_undoes_the_passes_it_stacked()
+    {
+        using var t = LinearEngine();
+        var a = t.Create("a").Transform;
+        var seq = t.Engine.Tweens.Sequence()
+            .Append(a.TweenMoveX(1f, 1f))
+            .Append(a.TweenMoveY(2f, 1f))
+            .SetLoops(3, LoopType.Incremental)
+            .SetAutoKill(false);
+        t.Step(330); // pass 3 at 1.5 s
+        Near(new Vector3(3f, 5f, 0f), a.Position);
+        seq.Goto(3.5f); // back to pass 2, 1.5 s in
+        Near(new Vector3(2f, 3f, 0f), a.Position);
+        seq.Goto(0.5f);
+        Near(new Vector3(0.5f, 0f, 0f), a.Position);
+        seq.Goto(5f);
+        seq.Restart();
+        Assert.Equal(Vector3.Zero, a.Position);
+        t.Step(150); // pass 2 at 0.5 s: it stacks from the first start again
+        Near(new Vector3(1.5f, 2f, 0f), a.Position);
+
+        // An incremental sequence nested in a restart loop starts every outer pass afresh.
+        var b = t.Create("b").Transform;
+        var inner = t.Engine.Tweens.Sequence().Append(b.TweenMoveX(1f, 0.5f)).SetLoops(2, LoopType.Incremental);
+        t.Engine.Tweens.Sequence().Append(inner).SetLoops(2);
+        t.Step(75); // outer pass 2 at 0.25 s
+        Near(0.5, b.Position.X);
+        t.Step(45);
+        Near(2, b.Position.X);
     }
 
     [Fact]

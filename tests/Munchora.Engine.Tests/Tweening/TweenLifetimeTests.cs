@@ -37,11 +37,11 @@ public class TweenLifetimeTests
         var a = t.Create("a").Transform;
         int completes = 0;
         a.TweenMoveX(10f, 1f).OnComplete(() => completes++);
-        t.Engine.Tweens.Sequence().AppendInterval(1f).Append(a.TweenMoveY(4f, 1f));
+        t.Engine.Tweens.Sequence().AppendInterval(1f).Append(a.TweenMoveY(4f, 1f).OnComplete(() => completes++));
         t.Step(10);
         Assert.Equal(2, t.Engine.Tweens.Kill(a, complete: true));
         Assert.Equal(new Vector3(10f, 4f, 0f), a.Position);
-        Assert.Equal(1, completes);
+        Assert.Equal(2, completes); // a nested tween completes like one that runs on its own
     }
 
     [Fact]
@@ -181,6 +181,41 @@ public class TweenLifetimeTests
     }
 
     [Fact]
+    public void A_callback_that_pauses_its_own_tween_lets_the_frame_finish_and_fires_once()
+    {
+        using var t = LinearEngine();
+        var a = t.Create("a").Transform;
+        var b = t.Create("b").Transform;
+        var c = t.Create("c").Transform;
+        int steps = 0, seqSteps = 0, after = 0;
+        Tween tween = default;
+        Sequence seq = default, paused = default;
+        tween = a.TweenMoveX(10f, 0.5f).SetLoops(3).OnStepComplete(() => { steps++; tween.Pause(); });
+        seq = t.Engine.Tweens.Sequence().Append(b.TweenMoveX(10f, 0.5f)).SetLoops(3).OnStepComplete(() => { seqSteps++; seq.Pause(); });
+        paused = t.Engine.Tweens.Sequence()
+            .AppendInterval(0.49f)
+            .AppendCallback(() => paused.Pause())
+            .Append(c.TweenMoveX(4f, 0.001f))
+            .AppendCallback(() => after++)
+            .AppendInterval(1f);
+        t.Step(30);
+        Assert.Equal(1, steps);
+        Assert.Equal(1, seqSteps);
+        Assert.Equal(4f, c.Position.X); // the rest of the frame's timeline still played
+        Assert.Equal(1, after);
+
+        tween.Play();
+        seq.Play();
+        paused.Play();
+        t.Step(15);
+        Assert.Equal(1, steps); // resuming does not end the same pass again
+        Assert.Equal(1, seqSteps);
+        Near(5, a.Position.X);
+        Near(5, b.Position.X);
+        Assert.Equal(1, after);
+    }
+
+    [Fact]
     public void A_nested_callback_may_kill_its_sequence()
     {
         using var t = LinearEngine();
@@ -227,6 +262,23 @@ public class TweenLifetimeTests
         Near(720, turned, 0.1);
         Assert.Equal(1, tweens.ActiveCount);
         Assert.InRange(tweens.PooledCount, 0, 4); // bodies are reused, not piling up
+    }
+
+    [Fact]
+    public void A_nested_step_complete_that_restarts_the_sequence_skips_the_complete_it_undid()
+    {
+        using var t = LinearEngine();
+        var a = t.Create("a").Transform;
+        Sequence seq = default;
+        int restarts = 0, completes = 0;
+        seq = t.Engine.Tweens.Sequence()
+            .Append(a.TweenMoveX(10f, 0.5f).OnStepComplete(() => { if (restarts++ == 0) seq.Restart(); }).OnComplete(() => completes++))
+            .AppendInterval(0.5f);
+        t.Step(30);
+        Assert.Equal(0, completes);
+        Assert.Equal(0f, a.Position.X);
+        t.Step(30);
+        Assert.Equal(1, completes);
     }
 
     [Fact]

@@ -231,6 +231,10 @@ public class TweenPlaybackTests
         Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetLoops(2, (LoopType)7));
         Assert.Throws<ArgumentOutOfRangeException>(() => tween.Goto(float.NaN));
         Assert.Throws<ArgumentNullException>(() => tween.SetEase((Func<float, float>)null!));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetEase(Ease.OutBack, float.NaN));
+        Assert.Throws<ArgumentOutOfRangeException>(() => tween.SetEase(Ease.InElastic, 1f, float.PositiveInfinity));
+        t.Step();
+        Assert.Throws<InvalidOperationException>(() => tween.SetRelative()); // its start and change are already read
     }
 
     [Fact]
