@@ -6,7 +6,7 @@ namespace Munchora.Engine.Physics;
 /// A 2D trigger shape on a scene object. While active and enabled it takes part in the world's
 /// contacts (see <see cref="Physics2D"/>), and the behaviours on its object receive
 /// <see cref="Behaviour.OnTriggerEnter"/> and <see cref="Behaviour.OnTriggerExit"/>. The shape follows
-/// the object's transform: position, z rotation and the absolute x and y of the world scale (skew from
+/// the object's transform: position, turn in the plane and the absolute x and y of the world scale (skew from
 /// rotated parents with uneven scale is ignored). Shapes that touch at the edge overlap.
 /// </summary>
 public abstract class Collider2D : Behaviour

@@ -18,11 +18,10 @@ internal struct WorldShape
     public float Radius;
     public RectF Bounds;
 
-    public static WorldShape Box(Vector2 centre, float angleRadians, Vector2 halfExtents)
+    /// <summary>A box whose x axis is <paramref name="axisX"/> (unit length); its y axis is a quarter turn on.</summary>
+    public static WorldShape Box(Vector2 centre, Vector2 axisX, Vector2 halfExtents)
     {
-        var (sin, cos) = MathF.SinCos(angleRadians);
-        var axisX = new Vector2(cos, sin);
-        var axisY = new Vector2(-sin, cos);
+        var axisY = new Vector2(-axisX.Y, axisX.X);
         var reach = new Vector2(
             MathF.Abs(axisX.X) * halfExtents.X + MathF.Abs(axisY.X) * halfExtents.Y,
             MathF.Abs(axisX.Y) * halfExtents.X + MathF.Abs(axisY.Y) * halfExtents.Y);

@@ -14,6 +14,9 @@ public sealed record ShapeCase(bool IsBox, Vector2 Position, Vector2 Size, float
     public Vector3 ParentScale { get; init; } = Vector3.One;
     public float ParentAngle { get; init; }
 
+    /// <summary>A turn of the parent about y after its z turn: 180 shows the object from behind, mirrored.</summary>
+    public float ParentYaw { get; init; }
+
     public static ShapeCase Box(float x, float y, float width, float height, float angle = 0) =>
         new(true, new Vector2(x, y), new Vector2(width, height), 0, angle);
 
@@ -23,7 +26,7 @@ public sealed record ShapeCase(bool IsBox, Vector2 Position, Vector2 Size, float
     {
         var parent = test.Create(name + " parent");
         parent.Transform.Position = new Vector3(Position, 0);
-        parent.Transform.Rotation = Rotations.FromZ(ParentAngle);
+        parent.Transform.Rotation = Rotations.FromEuler(0, ParentYaw, ParentAngle);
         parent.Transform.LocalScale = ParentScale;
         var child = test.Create(name, parent.Transform);
         child.Transform.LocalRotation = Rotations.FromZ(Angle);

@@ -74,6 +74,12 @@ public class ShapeOverlapTests
         { "on a circle's rim", Circle(2, 0, 0.5f), 2.5f, 0, true },
         { "just outside a circle", Circle(2, 0, 0.5f), 2.501f, 0, false },
         { "in a scaled, offset box", Box(0, 0, 1, 1) with { ParentScale = new Vector3(2, 2, 1), Offset = new Vector2(1, 0) }, 2.9f, 0.9f, true },
+        // A mirror up the chain turns a turned child the other way, as its sprite is drawn.
+        { "along a turned bar under a mirrored parent", Box(0, 0, 2, 0.2f, 30) with { ParentScale = new Vector3(-1, 1, 1) }, -0.9f * Cos30, 0.9f * Sin30, true },
+        { "where that bar would lie unmirrored", Box(0, 0, 2, 0.2f, 30) with { ParentScale = new Vector3(-1, 1, 1) }, 0.9f * Cos30, 0.9f * Sin30, false },
+        { "along a turned bar under a parent seen from behind", Box(0, 0, 2, 0.2f, 30) with { ParentYaw = 180 }, -0.9f * Cos30, 0.9f * Sin30, true },
+        { "where that bar would lie seen from the front", Box(0, 0, 2, 0.2f, 30) with { ParentYaw = 180 }, 0.9f * Cos30, 0.9f * Sin30, false },
+        { "along a turned box squashed flat in x", Box(0, 0, 1, 2) with { ParentScale = new Vector3(0, 1, 1), ParentAngle = 30 }, -0.9f * Sin30, 0.9f * Cos30, true },
     };
 
     [Theory]
