@@ -58,6 +58,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>Set once a bad layer on the object has been reported, so it is logged once.</summary>
     internal bool BadLayerReported;
 
+    /// <summary>The physics step during whose delivery the collider last left the world (0: none).</summary>
+    internal int LeftInStep;
+
     internal bool IsRegistered => WorldSlot >= 0;
 
     /// <summary>Whether the world point lies inside or on the edge of the shape.</summary>

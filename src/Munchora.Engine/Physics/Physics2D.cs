@@ -8,7 +8,8 @@ namespace Munchora.Engine.Physics;
 /// behaviours on both objects when a contact begins (<see cref="Behaviour.OnTriggerEnter"/>) or ends
 /// (<see cref="Behaviour.OnTriggerExit"/>): exits first, then enters, each in a stable order. An object
 /// with two colliders touching the same other hears of each contact. A collider disabled, deactivated
-/// or destroyed while touching ends its contacts at the next step. Colliders on one object never touch
+/// or destroyed while touching ends its contacts at the next step; one a handler takes out begins no
+/// more contacts in that step, even if it is back by then. Colliders on one object never touch
 /// each other, and objects on layers the matrix keeps apart never touch.
 /// </summary>
 public sealed class Physics2D
@@ -21,6 +22,7 @@ public sealed class Physics2D
     private readonly LayerCollisionMatrix _layers = new();
     private readonly TriggerContacts _contacts;
     private int _lastId;
+    private int _step;
     private bool _stepping;
 
     internal Physics2D(GameEngine engine)
@@ -93,18 +95,20 @@ public sealed class Physics2D
         _colliders.RemoveAt(slot);
         for (int i = slot; i < _colliders.Count; i++) _colliders[i].WorldSlot = i;
         c.WorldSlot = -1;
+        if (_stepping) c.LeftInStep = _step;
     }
 
     internal void Step()
     {
         if (_stepping) throw new InvalidOperationException("Physics2D.Step cannot run from inside a trigger handler.");
         _stepping = true;
+        _step++;
         try
         {
             _contacts.BeginStep();
             RefreshShapes();
             FindContacts();
-            _contacts.Deliver();
+            _contacts.Deliver(_step);
         }
         finally
         {

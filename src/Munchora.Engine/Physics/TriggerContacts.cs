@@ -25,11 +25,11 @@ internal sealed class TriggerContacts
 
     public void Add(Collider2D a, Collider2D b) => _current.Add(new TriggerContact(a, b));
 
-    public void Deliver()
+    public void Deliver(int step)
     {
         _current.Sort();
         DeliverExits();
-        DeliverEnters();
+        DeliverEnters(step);
         RemoveDropped();
         // The last step's list is not needed any more; let go of destroyed colliders now.
         _previous.Clear();
@@ -47,15 +47,16 @@ internal sealed class TriggerContacts
         }
     }
 
-    private void DeliverEnters()
+    private void DeliverEnters(int step)
     {
         int j = 0;
         for (int i = 0; i < _current.Count; i++)
         {
             var contact = _current[i];
             if (Find(_previous, contact.Key, ref j)) continue;
-            // An earlier handler of this step may have taken one side out of the world.
-            if (!contact.First.IsRegistered || !contact.Second.IsRegistered)
+            // An earlier handler of this step may have taken one side out of the world; one that came
+            // back (switched off and on, moved while off) was found touching at a place it has left.
+            if (!InWorldSince(contact.First, step) || !InWorldSince(contact.Second, step))
             {
                 contact.Dropped = true;
                 _current[i] = contact;
@@ -65,6 +66,8 @@ internal sealed class TriggerContacts
             Notify(contact.Second, contact.First, entered: true);
         }
     }
+
+    private static bool InWorldSince(Collider2D c, int step) => c.IsRegistered && c.LeftInStep != step;
 
     /// <summary>Advances <paramref name="cursor"/> through a sorted list to the key; true when present.</summary>
     private static bool Find(List<TriggerContact> sorted, long key, ref int cursor)

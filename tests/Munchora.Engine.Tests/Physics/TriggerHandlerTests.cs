@@ -51,6 +51,29 @@ public class TriggerHandlerTests
     }
 
     [Fact]
+    public void A_collider_switched_off_and_on_by_a_handler_meets_nothing_more_where_it_was()
+    {
+        using var w = new TriggerWorld();
+        var root = w.Test.Create("Character");
+        var player = w.Test.Create("Player", root.Transform);
+        var collider = player.AddComponent<CircleCollider2D>();
+        var recorder = w.Record(player);
+        w.Box("DotA", 0.6f, 0);
+        w.Box("DotB", -0.6f, 0);
+        recorder.Entered = _ =>
+        {
+            // Death and respawn in one handler: the other contacts found this step are from the old place.
+            collider.Enabled = false;
+            TriggerWorld.MoveTo(root, 20, 0);
+            collider.Enabled = true;
+        };
+
+        Assert.Equal(new[] { "Player+DotA" }, w.Step());
+        Assert.Equal(new[] { "Player-DotA" }, w.Step());
+        Assert.Empty(w.Step());
+    }
+
+    [Fact]
     public void Behaviours_destroyed_or_added_by_a_handler_are_not_told_of_that_contact()
     {
         using var w = new TriggerWorld();
