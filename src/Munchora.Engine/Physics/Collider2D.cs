@@ -58,8 +58,11 @@ public abstract class Collider2D : Behaviour
     /// <summary>Set once a bad layer on the object has been reported, so it is logged once.</summary>
     internal bool BadLayerReported;
 
-    /// <summary>The physics step during whose delivery the collider last left the world (0: none).</summary>
-    internal int LeftInStep;
+    /// <summary>
+    /// The first physics step to look for contacts after the collider last left the world (0: never).
+    /// Contacts found before then are over, even if it came back since.
+    /// </summary>
+    internal int LeftBeforeStep;
 
     internal bool IsRegistered => WorldSlot >= 0;
 

@@ -8,9 +8,9 @@ namespace Munchora.Engine.Physics;
 /// behaviours on both objects when a contact begins (<see cref="Behaviour.OnTriggerEnter"/>) or ends
 /// (<see cref="Behaviour.OnTriggerExit"/>): exits first, then enters, each in a stable order. An object
 /// with two colliders touching the same other hears of each contact. A collider disabled, deactivated
-/// or destroyed while touching ends its contacts at the next step; one a handler takes out begins no
-/// more contacts in that step, even if it is back by then. Colliders on one object never touch
-/// each other, and objects on layers the matrix keeps apart never touch.
+/// or destroyed while touching ends its contacts at the next step, even if it is back by then (when it
+/// meets afresh); one a handler takes out begins no more contacts in that step. Colliders on one
+/// object never touch each other, and objects on layers the matrix keeps apart never touch.
 /// </summary>
 public sealed class Physics2D
 {
@@ -95,7 +95,7 @@ public sealed class Physics2D
         _colliders.RemoveAt(slot);
         for (int i = slot; i < _colliders.Count; i++) _colliders[i].WorldSlot = i;
         c.WorldSlot = -1;
-        if (_stepping) c.LeftInStep = _step;
+        c.LeftBeforeStep = _step + 1;
     }
 
     internal void Step()

@@ -28,20 +28,20 @@ internal sealed class TriggerContacts
     public void Deliver(int step)
     {
         _current.Sort();
-        DeliverExits();
+        DeliverExits(step);
         DeliverEnters(step);
         RemoveDropped();
         // The last step's list is not needed any more; let go of destroyed colliders now.
         _previous.Clear();
     }
 
-    private void DeliverExits()
+    private void DeliverExits(int step)
     {
         int j = 0;
         for (int i = 0; i < _previous.Count; i++)
         {
             var contact = _previous[i];
-            if (Find(_current, contact.Key, ref j)) continue;
+            if (Find(_current, contact.Key, ref j) && !SideLeftSince(contact, step)) continue;
             Notify(contact.First, contact.Second, entered: false);
             Notify(contact.Second, contact.First, entered: false);
         }
@@ -53,10 +53,10 @@ internal sealed class TriggerContacts
         for (int i = 0; i < _current.Count; i++)
         {
             var contact = _current[i];
-            if (Find(_previous, contact.Key, ref j)) continue;
+            if (Find(_previous, contact.Key, ref j) && !SideLeftSince(contact, step)) continue;
             // An earlier handler of this step may have taken one side out of the world; one that came
             // back (switched off and on, moved while off) was found touching at a place it has left.
-            if (!InWorldSince(contact.First, step) || !InWorldSince(contact.Second, step))
+            if (!InWorldThisStep(contact.First, step) || !InWorldThisStep(contact.Second, step))
             {
                 contact.Dropped = true;
                 _current[i] = contact;
@@ -67,7 +67,12 @@ internal sealed class TriggerContacts
         }
     }
 
-    private static bool InWorldSince(Collider2D c, int step) => c.IsRegistered && c.LeftInStep != step;
+    /// <summary>Whether a side left the world after the last step's contacts were found: that contact is over.</summary>
+    private static bool SideLeftSince(in TriggerContact contact, int step) =>
+        contact.First.LeftBeforeStep == step || contact.Second.LeftBeforeStep == step;
+
+    /// <summary>In the world and has not left it since this step's contacts were found.</summary>
+    private static bool InWorldThisStep(Collider2D c, int step) => c.IsRegistered && c.LeftBeforeStep <= step;
 
     /// <summary>Advances <paramref name="cursor"/> through a sorted list to the key; true when present.</summary>
     private static bool Find(List<TriggerContact> sorted, long key, ref int cursor)

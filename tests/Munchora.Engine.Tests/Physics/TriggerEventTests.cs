@@ -151,6 +151,27 @@ public class TriggerEventTests
         Assert.Equal(new[] { "A+B" }, w.Step());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_out_and_back_between_steps_ends_its_contacts_and_meets_afresh(bool wholeObject)
+    {
+        // A pooled dot put away at level end and taken out again at level start in the same frame.
+        using var w = new TriggerWorld();
+        w.Record(w.Box("A", 0, 0));
+        var b = w.Box("B", 0.5f, 0);
+        var collider = b.GetComponent<Collider2D>()!;
+        w.Step();
+
+        if (wholeObject) b.SetActive(false);
+        else collider.Enabled = false;
+        if (wholeObject) b.SetActive(true);
+        else collider.Enabled = true;
+
+        Assert.Equal(new[] { "A-B", "A+B" }, w.Step());
+        Assert.Empty(w.Step());
+    }
+
     [Fact]
     public void The_layer_matrix_keeps_chosen_layers_apart_both_ways()
     {
