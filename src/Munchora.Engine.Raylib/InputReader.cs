@@ -30,10 +30,19 @@ internal sealed class InputReader
         // The window only reports button states, so a press or release is an edge of the combined state;
         // pressing one source while the other is held does not start a second touch.
         bool held = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.IsKeyDown(KeyboardKey.Space);
-        input.FeedPrimary(held, held && !_primaryWasHeld, !held && _primaryWasHeld, pointer);
+        bool back = Rl.IsKeyPressed(KeyboardKey.Escape) || Rl.IsKeyPressed(KeyboardKey.Backspace);
+        bool spacePressed = false;
+        // A key pressed and released between two frames leaves its state unchanged, but the press queue keeps it.
+        for (int key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+        {
+            if (key == (int)KeyboardKey.Space) spacePressed = true;
+            else if (key is (int)KeyboardKey.Escape or (int)KeyboardKey.Backspace) back = true;
+        }
+        bool tapped = spacePressed && !held && !_primaryWasHeld;
+        input.FeedPrimary(held, (held && !_primaryWasHeld) || tapped, (!held && _primaryWasHeld) || tapped, pointer);
         _primaryWasHeld = held;
 
-        input.FeedBackKey(Rl.IsKeyPressed(KeyboardKey.Escape) || Rl.IsKeyPressed(KeyboardKey.Backspace));
+        input.FeedBackKey(back);
         FeedTouches(input, screenHeight);
         FeedTypedText(input);
     }

@@ -1,9 +1,10 @@
+using Munchora.Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Munchora.Engine.Raylib;
 
-/// <summary>Writes images as PNG files atomically: encoded beside the target, then moved over it.</summary>
+/// <summary>Writes images as PNG files atomically: encoded in memory, then written beside the target and moved over it.</summary>
 internal static class PngFile
 {
     /// <summary>Checks the path and creates its folder; <paramref name="fullPath"/> is where the file will go.</summary>
@@ -35,18 +36,26 @@ internal static class PngFile
     }
 
     /// <summary>Encodes <paramref name="image"/> to <paramref name="fullPath"/> (prepared by <see cref="TryPrepare"/>).</summary>
-    public static bool Write(Image image, string fullPath, out string error)
+    /// <remarks>
+    /// Encoded in memory and written by .NET: the native file functions cannot open every path (on
+    /// Windows they miss folders whose names are not in the ANSI code page, such as many user profiles).
+    /// </remarks>
+    public static unsafe bool Write(Image image, string fullPath, out string error)
     {
         error = "";
-        string temp = Path.Combine(Path.GetDirectoryName(fullPath)!, $".{Path.GetFileNameWithoutExtension(fullPath)}.{Environment.ProcessId}.part.png");
+        int size = 0;
+        byte* png;
+        fixed (byte* type = ".png\0"u8)
+            png = Rl.ExportImageToMemory(image, (sbyte*)type, &size);
+        if (png == null || size <= 0)
+        {
+            if (png != null) Rl.MemFree(png);
+            error = $"Could not encode a {image.Width}x{image.Height} picture as PNG.";
+            return false;
+        }
         try
         {
-            if (!Rl.ExportImage(image, temp))
-            {
-                error = $"Could not encode or write '{temp}'.";
-                return false;
-            }
-            File.Move(temp, fullPath, overwrite: true);
+            AtomicFile.WriteAllBytes(fullPath, new ReadOnlySpan<byte>(png, size));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -56,19 +65,7 @@ internal static class PngFile
         }
         finally
         {
-            TryDelete(temp);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray partial file is harmless; the error that matters was already reported.
+            Rl.MemFree(png);
         }
     }
 }
