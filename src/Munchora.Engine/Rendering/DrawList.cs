@@ -46,6 +46,8 @@ public sealed class DrawList
 
     public int Count { get; private set; }
 
+    private int _highWater;
+
     /// <summary>The colour the frame is cleared to (the main camera's background).</summary>
     public Color Background { get; set; } = Color.Black;
 
@@ -53,7 +55,21 @@ public sealed class DrawList
 
     public ref readonly DrawCommand this[int index] => ref _commands[index];
 
-    public void Clear() => Count = 0;
+    /// <summary>Starts a new frame's list. Slots a busier earlier frame used beyond this frame's count are
+    /// released by <see cref="ReleaseUnused"/>, so the list never keeps textures the game has dropped.</summary>
+    public void Clear()
+    {
+        _highWater = Math.Max(_highWater, Count);
+        Count = 0;
+    }
+
+    /// <summary>Drops the references held by slots past <see cref="Count"/> (called once the frame's list is built).</summary>
+    public void ReleaseUnused()
+    {
+        int stale = Math.Max(_highWater, Count) - Count;
+        if (stale > 0) Array.Clear(_commands, Count, stale);
+        _highWater = Count;
+    }
 
     public void AddQuad(Texture2D texture, RectF source, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Color color)
     {

@@ -88,6 +88,7 @@ public sealed class RenderPipeline
             try { _overlays[i].Submit(Context); }
             catch (Exception e) when (_engine.ReportHandlerException(e, _overlays[i] as Component, "overlay render")) { }
         }
+        List.ReleaseUnused();
     }
 
     private void Submit(IWorldRenderer r)

@@ -153,4 +153,28 @@ public class RenderingTests
         Assert.Equal(Color.FromBytes(0xaa, 0xbb, 0xcc), s);
         Assert.False(Color.TryParseHex("#zzzzzz", out _));
     }
+
+    [Fact]
+    public void The_draw_list_lets_go_of_textures_a_busier_frame_drew()
+    {
+        using var t = new TestEngine();
+        AddCamera(t);
+        var renderers = new List<SpriteRenderer>();
+        for (int i = 0; i < 3; i++)
+        {
+            var r = t.Create("s" + i).AddComponent<SpriteRenderer>();
+            r.Sprite = Sprite.FromTexture(new Texture2D(4, 4, "level-art-" + i));
+            renderers.Add(r);
+        }
+        t.Step();
+        renderers[2].GameObject.SetActive(false);
+        renderers[2].Sprite = null;
+        t.Step();
+
+        var list = t.Engine.Rendering.List;
+        Assert.Equal(2, list.Count);
+        // The third slot must not keep the dropped texture alive.
+        var slots = (DrawCommand[])typeof(DrawList).GetField("_commands", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(list)!;
+        Assert.Null(slots[2].Texture);
+    }
 }
