@@ -104,7 +104,8 @@ public sealed class PreferencesStore
             if (_memoryOnly) return false;
             try
             {
-                AtomicFile.WriteAllBytes(FilePath, PreferencesCodec.Encode(_values));
+                var bytes = PreferencesCodec.Encode(_values);
+                SharingRetry.Run(() => AtomicFile.WriteAllBytes(FilePath, bytes));
                 _changed = false;
                 return true;
             }
@@ -132,14 +133,11 @@ public sealed class PreferencesStore
     /// <summary>Fills the store from the file; false when the file must not be written this session.</summary>
     private bool Load()
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileBytes)
-                return KeepDamagedAside($"it is larger than {MaxFileBytes / (1024 * 1024)} MiB");
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
+            bytes = SharingRetry.Run(ReadFile);
+            if (bytes == null) return KeepDamagedAside($"it is larger than {MaxFileBytes / (1024 * 1024)} MiB");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -153,6 +151,16 @@ public sealed class PreferencesStore
         }
 
         return PreferencesCodec.TryDecode(bytes, _values, out string problem) || KeepDamagedAside(problem);
+    }
+
+    /// <summary>The file's bytes, or null when it is too large to be preferences.</summary>
+    private byte[]? ReadFile()
+    {
+        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes) return null;
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 
     private bool KeepDamagedAside(string problem)

@@ -257,4 +257,23 @@ public sealed class PreferencesStoreTests : IDisposable
 
         Assert.Equal(77, Open().GetInt("best"));
     }
+
+    [Fact]
+    public async Task A_file_locked_for_a_moment_by_another_program_is_still_read_and_saved_later()
+    {
+        var first = Open();
+        first.SetInt("coins", 250);
+        Assert.True(first.Save());
+
+        // Another program holds the file exclusively and lets go shortly after.
+        var holder = new FileStream(first.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        var release = Task.Delay(60).ContinueWith(_ => holder.Dispose());
+        var second = Open();
+        await release;
+
+        Assert.Equal(250, second.GetInt("coins"));
+        second.SetInt("coins", 300);
+        Assert.True(second.Save());
+        Assert.Equal(300, Open().GetInt("coins"));
+    }
 }
