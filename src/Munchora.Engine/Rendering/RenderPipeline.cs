@@ -39,8 +39,6 @@ public sealed class RenderPipeline
         }
     }
 
-    public int WorldRendererCount => _world.Count;
-
     internal void AddCamera(Camera c)
     {
         if (!_cameras.Contains(c)) _cameras.Add(c);
@@ -67,9 +65,7 @@ public sealed class RenderPipeline
     {
         List.Clear();
         var camera = MainCamera;
-        Context.Camera = camera;
-        Context.ScreenWidth = _engine.Backend.ScreenWidth;
-        Context.ScreenHeight = _engine.Backend.ScreenHeight;
+        Context.BeginFrame(camera, _engine.Backend.ScreenWidth, _engine.Backend.ScreenHeight);
         List.Background = camera?.BackgroundColor ?? Color.Black;
 
         if (camera != null)

@@ -36,14 +36,13 @@ public sealed class SpriteRenderer : Behaviour, IWorldRenderer
     {
         var sprite = Sprite;
         if (sprite == null || Color.A <= 0f) return;
-        var cam = context.Camera!;
         var m = Transform.LocalToWorldMatrix;
         LocalCorners(sprite, out var tl, out var tr, out var br, out var bl);
         context.List.AddQuad(sprite.Texture, sprite.Region,
-            cam.WorldToBackend(Vector3.Transform(tl, m)),
-            cam.WorldToBackend(Vector3.Transform(tr, m)),
-            cam.WorldToBackend(Vector3.Transform(br, m)),
-            cam.WorldToBackend(Vector3.Transform(bl, m)),
+            context.WorldToBackend(Vector3.Transform(tl, m)),
+            context.WorldToBackend(Vector3.Transform(tr, m)),
+            context.WorldToBackend(Vector3.Transform(br, m)),
+            context.WorldToBackend(Vector3.Transform(bl, m)),
             Color);
     }
 

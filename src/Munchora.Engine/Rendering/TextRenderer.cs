@@ -18,13 +18,12 @@ public sealed class TextRenderer : Behaviour, IWorldRenderer
     void IWorldRenderer.Submit(RenderContext context)
     {
         if (Text.Length == 0 || Color.A <= 0f) return;
-        var cam = context.Camera!;
         float scale = Transform.LossyScale.Y;
-        float pixels = Size * scale * cam.PixelsPerUnit;
+        float pixels = Size * scale * context.PixelsPerUnit;
         if (pixels < 1f) return;
         // The transform's position is the middle of the line's height.
         var centre = Transform.Position;
-        var anchor = cam.WorldToBackend(centre + Transform.TransformDirection(new Vector3(0, Size * 0.5f, 0)) * scale);
+        var anchor = context.WorldToBackend(centre + Transform.TransformDirection(new Vector3(0, Size * 0.5f, 0)) * scale);
         float screenRotation = -Rotations.ZAngle(Transform.Rotation);
         context.List.AddText(Text, pixels, anchor, Align, Color, screenRotation);
     }

@@ -177,4 +177,20 @@ public class RenderingTests
         var slots = (DrawCommand[])typeof(DrawList).GetField("_commands", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(list)!;
         Assert.Null(slots[2].Texture);
     }
+
+    [Fact]
+    public void Sprites_are_projected_exactly_as_the_camera_converts_points_even_with_a_moved_camera_and_viewport()
+    {
+        using var t = new TestEngine();
+        var cam = AddCamera(t, size: 7f);
+        cam.Transform.Position = new Vector3(-3, 4, -10);
+        cam.Viewport = new RectF(0.1f, 0.2f, 0.8f, 0.5f);
+        var r = t.Create("s").AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.FromTexture(new Texture2D(48, 48), pixelsPerUnit: 48);
+        r.Transform.Position = new Vector3(1.5f, -2f, 0);
+        t.Step();
+        var quad = t.Engine.Rendering.List[1]; // after the viewport's clip
+        Near(cam.WorldToBackend(new Vector3(1f, -1.5f, 0)), quad.P0);
+        Near(cam.WorldToBackend(new Vector3(2f, -2.5f, 0)), quad.P2);
+    }
 }
