@@ -18,7 +18,6 @@ internal sealed class LifecycleManager
     private readonly List<int> _scopeStarts = new(4);
     private int _constructionDepth;
     private int _updaterHoles;
-    private bool _iteratingUpdaters;
 
     public LifecycleManager(GameEngine engine) => _engine = engine;
 
@@ -155,8 +154,8 @@ internal sealed class LifecycleManager
         if (b.UpdateSlot < 0) return;
         _updaters[b.UpdateSlot] = null;
         b.UpdateSlot = -1;
+        // The hole is closed after the next update pass, so switching off many objects at once stays linear.
         _updaterHoles++;
-        if (!_iteratingUpdaters) Compact();
     }
 
     private void Compact()
@@ -191,7 +190,6 @@ internal sealed class LifecycleManager
 
     public void RunUpdates(bool late)
     {
-        _iteratingUpdaters = true;
         try
         {
             int count = _updaters.Count;
@@ -204,7 +202,6 @@ internal sealed class LifecycleManager
         }
         finally
         {
-            _iteratingUpdaters = false;
             Compact();
         }
     }
