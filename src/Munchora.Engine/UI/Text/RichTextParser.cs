@@ -7,6 +7,8 @@ namespace Munchora.Engine.UI.Text;
 /// </summary>
 internal sealed class RichTextParser
 {
+    private static readonly char[] TagDelimiters = { '<', '>' };
+
     private readonly List<float> _sizes = new();
     private readonly List<Color> _colors = new();
     private float _baseSize;
@@ -69,8 +71,6 @@ internal sealed class RichTextParser
         else return false;
         return true;
     }
-
-    private static readonly char[] TagDelimiters = { '<', '>' };
 
     private static bool IsLineBreak(ReadOnlySpan<char> tag) =>
         tag.Equals("br", StringComparison.OrdinalIgnoreCase) ||
