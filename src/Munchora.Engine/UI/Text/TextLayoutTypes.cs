@@ -23,7 +23,7 @@ public struct TextLayoutSettings : IEquatable<TextLayoutSettings>
     public bool Wrap;
     /// <summary>Read markup tags; when false every character is literal.</summary>
     public bool RichText;
-    /// <summary>Multiplier of the line height; 0 counts as 1.</summary>
+    /// <summary>Multiplier of the line height; 0 or less counts as 1.</summary>
     public float LineSpacing;
 
     public readonly bool Equals(TextLayoutSettings o) =>
