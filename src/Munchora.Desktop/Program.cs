@@ -36,7 +36,9 @@ catch (InvalidOperationException e)
     return 1;
 }
 
-var engine = new GameEngine(new EngineOptions { Backend = backend });
+var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
+var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice = audio });
+if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 if (options.Uncapped) engine.Time.TargetFrameRate = 0;
 engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);

@@ -1,3 +1,4 @@
+using Munchora.Engine.Audio;
 using Munchora.Engine.Platform;
 
 namespace Munchora.Engine;
@@ -7,6 +8,9 @@ public sealed class EngineOptions
 {
     /// <summary>The machine layer; headless when not set.</summary>
     public IPlatformBackend? Backend { get; init; }
+
+    /// <summary>Where sound goes; the engine disposes it. When not set, a silent device that keeps time with the engine's clock.</summary>
+    public IAudioDevice? AudioDevice { get; init; }
 
     /// <summary>The per-user folder for preferences and saves. Defaults to the user's application-data folder + "Munchora".</summary>
     public string? DataFolder { get; init; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Munchora.Engine.Audio;
 using Munchora.Engine.Networking;
 using Munchora.Engine.Physics;
 using Munchora.Engine.Platform;
@@ -42,6 +43,7 @@ public interface IFrameSystem
 /// <item>end-of-frame waits (the frame is drawn but not shown: screenshots go here)</item>
 /// <item>deferred destroys</item>
 /// <item>scene loading and activation</item>
+/// <item>audio: the frame's plays and stops go to the sound device</item>
 /// <item>show the frame (and wait for the frame-rate cap)</item>
 /// </list>
 /// </summary>
@@ -72,6 +74,8 @@ public sealed class GameEngine : IDisposable
         Physics = new Physics2D(this);
         Preferences = new PreferencesStore(DataFolder, Log);
         Web = new WebRequests(MainThread, Log);
+        // Without a sound device, sounds keep the time of the engine's own (unscaled) clock.
+        Audio = new AudioSystem(options.AudioDevice ?? new NullAudioDevice(() => Time.UnscaledTimeAsDouble));
     }
 
     public IPlatformBackend Backend { get; }
@@ -87,6 +91,7 @@ public sealed class GameEngine : IDisposable
     public Physics2D Physics { get; }
     public PreferencesStore Preferences { get; }
     public WebRequests Web { get; }
+    public AudioSystem Audio { get; }
 
     internal LifecycleManager Lifecycle { get; }
     internal RoutineScheduler Routines { get; }
@@ -279,6 +284,7 @@ public sealed class GameEngine : IDisposable
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.Step();
+        Audio.Step();
         Backend.EndFrame();
     }
 
@@ -312,6 +318,7 @@ public sealed class GameEngine : IDisposable
     {
         Shutdown();
         Web.Dispose();
+        Audio.Dispose();
         Backend.Dispose();
     }
 
