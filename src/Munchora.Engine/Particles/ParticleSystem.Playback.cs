@@ -44,7 +44,7 @@ public sealed partial class ParticleSystem
     /// <summary>Freezes the system where it is (it still draws) until <see cref="Play"/>.</summary>
     public void Pause(bool withChildren = true) => Call(TreeCall.Pause, withChildren);
 
-    /// <summary>Stops emitting; live particles run out their lives.</summary>
+    /// <summary>Stops emitting; live particles run out their lives (a paused system unfreezes so they can).</summary>
     public void Stop(bool withChildren = true) => Call(TreeCall.Stop, withChildren);
 
     /// <summary>Stops emitting and removes every particle at once.</summary>
