@@ -101,6 +101,7 @@ public sealed partial class ParticleSystem : Behaviour, IWorldRenderer
         }
     }
 
+    /// <summary>Where live particles are kept; set it before playing, as live particles are not carried over to the other space.</summary>
     public SimulationSpace Space { get; set; } = SimulationSpace.World;
 
     /// <summary>Multiplies each particle's size over its life; none keeps the start size.</summary>
