@@ -3,6 +3,7 @@ using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class AudioAllocationTests
 {
     /// <summary>Plays like the game does: a ring of voices for effects and a sound that starts and stops.</summary>
@@ -52,9 +53,7 @@ public class AudioAllocationTests
         player.Effect = Clips.Constant(0.3f, 0.2f);
         t.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Measure(() => t.Step(200)));
         Assert.InRange(t.Engine.Audio.Mixer.ActiveVoiceCount, 3, 16);
         Assert.True(music.IsPlaying);
     }

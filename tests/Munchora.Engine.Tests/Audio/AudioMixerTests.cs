@@ -1,7 +1,9 @@
 using Munchora.Engine.Audio;
+using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Audio;
 
+[Collection(AllocationCollection.Name)]
 public class AudioMixerTests
 {
     private const int Rate = Clips.Rate;
@@ -213,13 +215,14 @@ public class AudioMixerTests
         var buffer = new float[2048 * 2];
         mixer.Mix(buffer);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, Allocations.Measure(() =>
         {
-            mixer.Mix(buffer);
-            mixer.Advance(735);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                mixer.Mix(buffer);
+                mixer.Advance(735);
+            }
+        }));
     }
 
     private static float[] Left(float[] stereo)

@@ -2,6 +2,7 @@ using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class DelayedCallTests
 {
     private sealed class Target : Behaviour

@@ -4,6 +4,7 @@ using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class FrameAllocationTests
 {
     private sealed class Spinner : Behaviour

@@ -3,6 +3,7 @@ using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Core;
 
+[Collection(AllocationCollection.Name)]
 public class RoutineTests
 {
     private sealed class Host : Behaviour

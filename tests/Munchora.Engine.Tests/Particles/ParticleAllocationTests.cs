@@ -5,6 +5,7 @@ using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Particles;
 
+[Collection(AllocationCollection.Name)]
 public class ParticleAllocationTests
 {
     /// <summary>Swings its object around, and every so often plays or stops the effect tree below it.</summary>

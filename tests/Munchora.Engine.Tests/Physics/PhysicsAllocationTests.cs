@@ -1,8 +1,10 @@
 using System.Numerics;
 using Munchora.Engine.Physics;
+using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class PhysicsAllocationTests
 {
     /// <summary>Counts contacts without allocating, unlike the recorder.</summary>

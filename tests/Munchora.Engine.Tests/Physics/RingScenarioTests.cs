@@ -1,5 +1,6 @@
 using System.Numerics;
 using Munchora.Engine.Physics;
+using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Physics;
 
@@ -7,6 +8,7 @@ namespace Munchora.Engine.Tests.Physics;
 /// The game's use of triggers: a character on a child object jumps from a planet to a turning ring of
 /// dot holders and eats the dots it meets; birds dive at it; a game over puts the whole ring away.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class RingScenarioTests
 {
     private const float RingRadius = 5f;

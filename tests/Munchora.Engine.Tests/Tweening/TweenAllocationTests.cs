@@ -1,8 +1,10 @@
 using System.Numerics;
 using Munchora.Engine.Tweening;
+using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Tweening;
 
+[Collection(AllocationCollection.Name)]
 public class TweenAllocationTests
 {
     [Fact]

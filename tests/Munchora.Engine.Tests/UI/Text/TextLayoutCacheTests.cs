@@ -2,9 +2,11 @@ using System.Numerics;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.UI.Text;
 using static Munchora.Engine.Tests.UI.Text.TextFixture;
+using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.UI.Text;
 
+[Collection(AllocationCollection.Name)]
 public class TextLayoutCacheTests
 {
     private const string Caption = "You got 12<sprite=0>\n<color=#ff0066>x2</color>";
