@@ -159,6 +159,12 @@ public sealed class Canvas : Behaviour, IOverlayRenderer
 
     internal void SetScaleFactor(float factor) => ScaleFactor = factor;
 
+    /// <summary>Sizes and places a root canvas now (its scaler just arrived), so layout queries before the next frame are right.</summary>
+    internal void PlaceRootNow()
+    {
+        if (IsActiveAndEnabled && IsRootCanvas) _builder.PlaceRoot();
+    }
+
     private void Rebuild()
     {
         _builtFrame = Engine.Time.FrameCount;

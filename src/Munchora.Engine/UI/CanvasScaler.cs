@@ -37,6 +37,10 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>Pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
+    protected internal override void OnEnable() => GetComponent<Canvas>()?.PlaceRootNow();
+
+    protected internal override void OnDisable() => GetComponent<Canvas>()?.PlaceRootNow();
+
     /// <summary>The factor for a screen (or camera viewport) of <paramref name="screenSize"/> pixels; never zero or negative.</summary>
     public float ComputeScaleFactor(Vector2 screenSize)
     {
