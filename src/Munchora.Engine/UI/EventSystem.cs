@@ -1,0 +1,168 @@
+namespace Munchora.Engine.UI;
+
+/// <summary>
+/// Turns the primary pointer into interface events, once per frame in the input phase (before any
+/// update): asks every registered raycaster for hits, orders them, and delivers enter and exit, down,
+/// up and click (a click only when the release lands on the object that took the press). On a press
+/// the selected object becomes the usable selectable that takes it, or none when the press hits none,
+/// so game code in the same frame's update can ask <see cref="IsAnythingSelected"/> to tell a tap on
+/// the interface from a tap on the game. One event system per engine is in charge: the first enabled.
+/// </summary>
+public sealed class EventSystem : Behaviour, IFrameSystem
+{
+    private readonly PointerEventData _pointer = new();
+    private readonly List<RaycastResult> _results = new(16);
+    private UIRegistry? _registry;
+    private GameObject? _selected;
+
+    /// <summary>Seconds within which clicks count as one series.</summary>
+    public float MultiClickTime { get; set; } = 0.3f;
+
+    /// <summary>The event system in charge for <paramref name="engine"/>, if one is enabled.</summary>
+    public static EventSystem? For(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return UIRegistry.Of(engine).EventSystem;
+    }
+
+    /// <summary>The primary pointer's state, reused every frame.</summary>
+    public PointerEventData Pointer => _pointer;
+
+    /// <summary>The selected object, null when none (or it was destroyed).</summary>
+    public GameObject? SelectedObject => _selected != null && !_selected.IsDestroyed ? _selected : null;
+
+    public bool IsAnythingSelected => SelectedObject != null;
+
+    /// <summary>The object holding the current press, null when the pointer is up.</summary>
+    public GameObject? PressedObject => _pointer.PointerPress;
+
+    /// <summary>The topmost object under the pointer this frame.</summary>
+    public GameObject? HoveredObject => _pointer.PointerEnter;
+
+    public bool IsPointerOverObject => HoveredObject != null;
+
+    /// <summary>This frame's hits under the pointer, first = topmost.</summary>
+    public IReadOnlyList<RaycastResult> LastResults => _results;
+
+    public void SetSelectedObject(GameObject? go) => _selected = go;
+
+    /// <summary>Every registered raycaster's hits at <paramref name="data"/>'s position, ordered topmost first.</summary>
+    public void RaycastAll(PointerEventData data, List<RaycastResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var raycasters = (_registry ?? UIRegistry.Of(Engine)).Raycasters;
+        for (int i = 0; i < raycasters.Count; i++)
+        {
+            var r = raycasters[i];
+            if (!r.IsActiveAndEnabled) continue;
+            try { r.Raycast(data, results); }
+            catch (Exception e) when (Engine.ReportHandlerException(e, r, "raycast")) { }
+        }
+        RaycastOrder.Sort(results);
+    }
+
+    protected internal override void OnEnable()
+    {
+        _registry = UIRegistry.Of(Engine);
+        _registry.EventSystem ??= this;
+        Engine.AddSystem(FramePhase.Input, this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        Engine.RemoveSystem(FramePhase.Input, this);
+        if (_registry != null && _registry.EventSystem == this) _registry.EventSystem = null;
+        _pointer.PointerEnter = null;
+        _pointer.PointerPress = null;
+        _pointer.PointerClick = null;
+        _pointer.RawPointerPress = null;
+        _pointer.EligibleForClick = false;
+        _results.Clear();
+    }
+
+    void IFrameSystem.Tick()
+    {
+        if (_registry == null) return;
+        _registry.EventSystem ??= this;
+        if (_registry.EventSystem != this || !IsActiveAndEnabled) return;
+
+        var input = Engine.Input;
+        var data = _pointer;
+        var position = input.PointerPosition;
+        data.Delta = position - data.Position;
+        data.Position = position;
+        data.ResetUsed();
+        RaycastAll(data, _results);
+        data.CurrentRaycast = _results.Count > 0 ? _results[0] : default;
+        var hit = data.CurrentRaycast.GameObject;
+
+        UpdateHover(data, hit);
+        if (input.TouchDown) Press(data, hit);
+        if (input.TouchUp) Release(data, hit);
+    }
+
+    private void Press(PointerEventData data, GameObject? hit)
+    {
+        data.PressPosition = data.Position;
+        data.PressRaycast = data.CurrentRaycast;
+        data.EligibleForClick = true;
+        data.RawPointerPress = hit;
+
+        var selectable = Selectable.FindFor(hit);
+        _selected = selectable != null && selectable.IsInteractable() ? selectable.GameObject : null;
+
+        var down = EventRouting.FindHandler(hit, PointerEvent.Down);
+        var click = EventRouting.FindHandler(hit, PointerEvent.Click);
+        data.PointerPress = down ?? click;
+        data.PointerClick = click;
+        if (down != null) EventRouting.Dispatch(down, PointerEvent.Down, data);
+    }
+
+    private void Release(PointerEventData data, GameObject? hit)
+    {
+        var press = data.PointerPress;
+        if (press != null && !press.IsDestroyed) EventRouting.Dispatch(press, PointerEvent.Up, data);
+
+        var click = data.PointerClick;
+        if (click != null && data.EligibleForClick && !click.IsDestroyed && EventRouting.FindHandler(hit, PointerEvent.Click) == click)
+        {
+            float now = Engine.Time.UnscaledTime;
+            data.ClickCount = now - data.ClickTime <= MultiClickTime ? data.ClickCount + 1 : 1;
+            data.ClickTime = now;
+            EventRouting.Dispatch(click, PointerEvent.Click, data);
+        }
+
+        data.PointerPress = null;
+        data.PointerClick = null;
+        data.RawPointerPress = null;
+        data.EligibleForClick = false;
+    }
+
+    /// <summary>Exit from the old object up to the ancestor both share, then enter down to the new one.</summary>
+    private static void UpdateHover(PointerEventData data, GameObject? hit)
+    {
+        var old = data.PointerEnter;
+        if (old != null && old.IsDestroyed) old = null;
+        if (old == hit)
+        {
+            data.PointerEnter = hit;
+            return;
+        }
+        var common = CommonAncestor(old, hit);
+        data.PointerEnter = hit;
+        for (var t = old?.Transform; t != null && t != common; t = t.Parent)
+            EventRouting.Dispatch(t.GameObject, PointerEvent.Exit, data);
+        for (var t = hit?.Transform; t != null && t != common; t = t.Parent)
+            EventRouting.Dispatch(t.GameObject, PointerEvent.Enter, data);
+    }
+
+    private static Transform? CommonAncestor(GameObject? a, GameObject? b)
+    {
+        if (a == null || b == null) return null;
+        for (var t = a.Transform; t != null; t = t.Parent)
+            if (b.Transform.IsChildOf(t)) return t;
+        return null;
+    }
+}
