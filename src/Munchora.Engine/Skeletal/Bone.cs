@@ -36,12 +36,25 @@ public sealed class Bone
     /// <summary>The bone's origin in skeleton space.</summary>
     public Vector2 SkeletonPosition => _toSkeleton.Translation;
 
-    /// <summary>The angle (degrees, in (-180, 180]) in skeleton space that a direction at <paramref name="localAngle"/> in bone space points to; mirrors and uneven scales included.</summary>
+    /// <summary>The angle (degrees, in [0, 360)) in skeleton space that a direction at <paramref name="localAngle"/> in bone space points to; mirrors and uneven scales included.</summary>
     public float SkeletonRotationOf(float localAngle)
     {
-        float a = localAngle * Rotations.Deg2Rad;
-        var d = Vector2.TransformNormal(new Vector2(MathF.Cos(a), MathF.Sin(a)), _toSkeleton);
-        return MathF.Atan2(d.Y, d.X) * Rotations.Rad2Deg;
+        var d = Vector2.TransformNormal(Direction(localAngle), _toSkeleton);
+        return AngleOf(d.X, d.Y);
+    }
+
+    internal static Vector2 Direction(float degrees)
+    {
+        float a = degrees * Rotations.Deg2Rad;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
+
+    /// <summary>Degrees in [0, 360), as the engine reports Euler angles.</summary>
+    internal static float AngleOf(float x, float y)
+    {
+        float deg = MathF.Atan2(y, x) * Rotations.Rad2Deg;
+        if (deg < 0f) deg += 360f;
+        return deg >= 360f ? deg - 360f : deg;
     }
 
     public void SetToSetupPose()

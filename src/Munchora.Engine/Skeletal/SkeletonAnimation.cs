@@ -65,14 +65,13 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer
         return Transform.TransformPoint(new Vector3(bone.SkeletonPosition, 0f));
     }
 
-    /// <summary>The world z angle (degrees, in (-180, 180]) that a direction at <paramref name="localAngle"/> in the bone's space points to.</summary>
+    /// <summary>The world z angle (degrees, in [0, 360)) that a direction at <paramref name="localAngle"/> in the bone's space points to.</summary>
     public float BoneWorldRotation(Bone bone, float localAngle)
     {
         ArgumentNullException.ThrowIfNull(bone);
-        float a = localAngle * Rotations.Deg2Rad;
-        var inSkeleton = Vector2.TransformNormal(new Vector2(MathF.Cos(a), MathF.Sin(a)), bone.SkeletonTransform);
+        var inSkeleton = Vector2.TransformNormal(Bone.Direction(localAngle), bone.SkeletonTransform);
         var world = Vector3.TransformNormal(new Vector3(inSkeleton, 0f), Transform.LocalToWorldMatrix);
-        return MathF.Atan2(world.Y, world.X) * Rotations.Rad2Deg;
+        return Bone.AngleOf(world.X, world.Y);
     }
 
     protected internal override void OnEnable()

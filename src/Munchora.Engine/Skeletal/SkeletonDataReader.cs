@@ -50,7 +50,9 @@ internal sealed class SkeletonDataReader
         }
         catch (JsonException e)
         {
-            throw new SkeletonDataException($"Skeleton '{_name}': not valid skeleton JSON ({e.Message.TrimEnd('.')}).", e);
+            // Some reader messages leave out where they happened.
+            string where = e.Path != null && !e.Message.Contains("Path:", StringComparison.Ordinal) ? $" at {e.Path}" : "";
+            throw new SkeletonDataException($"Skeleton '{_name}': not valid skeleton JSON{where} ({e.Message.TrimEnd('.')}).", e);
         }
         if (file == null) throw Fail("the document is null");
         if (file.Bones == null || file.Bones.Count == 0) throw Fail("it has no bones");
