@@ -32,7 +32,8 @@ public sealed class AnimatedSkeleton
     public void ChangeData(SkeletonData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        State.ChangeData(data);
+        // The new skeleton first: Ended handlers may look up its bones.
         Skeleton = new Skeleton(data);
+        State.ChangeData(data);
     }
 }

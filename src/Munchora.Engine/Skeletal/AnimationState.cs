@@ -119,27 +119,27 @@ public sealed partial class AnimationState
     /// <summary>Stops the track at once: its entries end and its queue is dropped; the pose falls back to lower tracks or the setup pose.</summary>
     public void ClearTrack(int track)
     {
-        if (track < 0 || track >= _tracks.Count) return;
-        var current = _tracks[track];
-        if (current == null) return;
-        _tracks[track] = null;
-        Discard(current.Next);
-        current.Next = null;
-        EndWithFadingOut(current);
+        RemoveTrack(track);
         Drain();
     }
 
     public void ClearTracks()
     {
-        for (int i = 0; i < _tracks.Count; i++) ClearTrack(i);
+        for (int i = 0; i < _tracks.Count; i++) RemoveTrack(i);
+        Drain();
     }
 
-    /// <summary>Switches to another skeleton's data: every track ends (subscribers hear it) and the state starts empty, keeping its subscribers and time scale.</summary>
+    /// <summary>
+    /// Switches to another skeleton's data: every track ends and the state starts empty, keeping its
+    /// subscribers and time scale. The Ended handlers run once the new data is in place, so they
+    /// may set its animations.
+    /// </summary>
     public void ChangeData(SkeletonData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        ClearTracks();
+        for (int i = 0; i < _tracks.Count; i++) RemoveTrack(i);
         Data = data;
+        Drain();
     }
 
     // ---- entries
@@ -167,6 +167,17 @@ public sealed partial class AnimationState
         var entry = _pool.Count > 0 ? _pool.Pop() : new TrackEntry();
         entry.Begin(track, animation, loop);
         return entry;
+    }
+
+    private void RemoveTrack(int track)
+    {
+        if (track < 0 || track >= _tracks.Count) return;
+        var current = _tracks[track];
+        if (current == null) return;
+        _tracks[track] = null;
+        Discard(current.Next);
+        current.Next = null;
+        EndWithFadingOut(current);
     }
 
     private void Begin(int track, TrackEntry entry)

@@ -6,6 +6,8 @@ namespace Munchora.Engine.Skeletal;
 /// A bone of one skeleton instance: local values the animations write, and the bone-to-skeleton
 /// matrix <see cref="Skeleton.UpdateBoneTransforms"/> computes from them. "Skeleton space" is the
 /// space of the skeleton's root; the component that shows the skeleton maps it into the scene.
+/// An animation state rewrites the local values from the setup pose each time it poses the skeleton,
+/// so code that moves a bone by hand does it after that (then updates the bone transforms again).
 /// </summary>
 public sealed class Bone
 {

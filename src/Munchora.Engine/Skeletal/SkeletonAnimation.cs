@@ -20,9 +20,6 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer
     /// <summary>Null until data is set; then the same object across data swaps, so subscriptions stay.</summary>
     public AnimationState? State => _animated?.State;
 
-    /// <summary>The skeleton and state without the component, for code that steps them itself.</summary>
-    public AnimatedSkeleton? Animated => _animated;
-
     /// <summary>Multiplier of the frame's scaled time; 0 freezes the skeleton.</summary>
     public float TimeScale
     {

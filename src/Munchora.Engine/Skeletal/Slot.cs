@@ -1,6 +1,10 @@
 namespace Munchora.Engine.Skeletal;
 
-/// <summary>A slot of one skeleton instance: the attachment it shows now and its colour.</summary>
+/// <summary>
+/// A slot of one skeleton instance: the attachment it shows now and its colour. Like bones, slots
+/// are reset to the setup pose each time an animation state poses the skeleton; a change by hand
+/// lasts until then (a bones-updated handler runs after posing and before drawing).
+/// </summary>
 public sealed class Slot
 {
     internal Slot(SlotData data, Bone bone)
