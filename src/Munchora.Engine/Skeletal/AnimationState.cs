@@ -96,8 +96,9 @@ public sealed partial class AnimationState
 
     /// <summary>
     /// Queues <paramref name="animationName"/> after the last entry of the track. It starts when that
-    /// entry's track time reaches <paramref name="delay"/>; a delay of 0 or less means at the end of
-    /// that entry's animation (its duration). On an empty track it starts at once.
+    /// entry's track time reaches <paramref name="delay"/>; a delay of 0 or less means when that entry
+    /// ends: after its duration, or for a loop already playing, at the end of the pass it is in. On an
+    /// empty track it starts at once.
     /// </summary>
     public TrackEntry AddAnimation(int track, string animationName, bool loop, float delay) => AddAnimation(track, Find(animationName), loop, delay);
 
@@ -110,7 +111,7 @@ public sealed partial class AnimationState
         if (last == null) return SetAnimation(track, animation, loop);
         while (last.Next != null) last = last.Next;
         var entry = Rent(track, animation, loop);
-        entry.Queue(delay > 0 ? delay : last.Animation.Duration);
+        entry.Queue(delay > 0 ? delay : EndOf(last));
         entry.MixDuration = Data.Mixes.Get(last.Animation, animation);
         last.Next = entry;
         return entry;
@@ -167,6 +168,13 @@ public sealed partial class AnimationState
         var entry = _pool.Count > 0 ? _pool.Pop() : new TrackEntry();
         entry.Begin(track, animation, loop);
         return entry;
+    }
+
+    private float EndOf(TrackEntry entry)
+    {
+        float duration = entry.Animation.Duration;
+        if (!entry.Loop || duration <= 0f) return duration;
+        return duration * Math.Max(1f, MathF.Ceiling(entry.TrackTime / duration));
     }
 
     private void RemoveTrack(int track)

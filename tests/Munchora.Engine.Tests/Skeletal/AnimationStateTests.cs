@@ -119,6 +119,19 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void Queued_after_a_loop_that_is_already_playing_an_animation_waits_for_the_end_of_the_current_pass()
+    {
+        State.SetAnimation(0, "walk", loop: true);
+        _walker.Advance(1.3f);
+        var jump = State.AddAnimation(0, "jump", loop: false, delay: 0);
+        Assert.Equal(2f, jump.Delay);
+        _walker.Advance(0.6f);
+        Assert.Equal("walk", State.GetCurrent(0)!.AnimationName);
+        _walker.Advance(0.2f);
+        Assert.Same(jump, State.GetCurrent(0));
+    }
+
+    [Fact]
     public void A_queued_animation_with_a_delay_starts_at_that_time_of_the_one_before()
     {
         State.SetAnimation(0, "walk", loop: true);
