@@ -1,0 +1,69 @@
+using System.Runtime.CompilerServices;
+
+namespace Munchora.Engine.Skeletal;
+
+/// <summary>
+/// Steps every enabled <see cref="SkeletonAnimation"/> of an engine in the before-render phase:
+/// after update and late update handlers, routines, tweens and delayed calls have set animations
+/// for the frame, and before the draw list is built. One per engine, made with the first skeleton.
+/// </summary>
+internal sealed class SkeletonStepper : IFrameSystem
+{
+    private static readonly ConditionalWeakTable<GameEngine, SkeletonStepper> s_byEngine = new();
+
+    private readonly GameEngine _engine;
+    private readonly List<SkeletonAnimation?> _skeletons = new(32);
+    private bool _stepping;
+    private bool _holes;
+
+    private SkeletonStepper(GameEngine engine) => _engine = engine;
+
+    public static SkeletonStepper For(GameEngine engine) => s_byEngine.GetValue(engine, static e =>
+    {
+        var stepper = new SkeletonStepper(e);
+        e.AddSystem(FramePhase.BeforeRender, stepper);
+        return stepper;
+    });
+
+    public void Add(SkeletonAnimation skeleton) => _skeletons.Add(skeleton);
+
+    public void Remove(SkeletonAnimation skeleton)
+    {
+        int i = _skeletons.IndexOf(skeleton);
+        if (i < 0) return;
+        // A handler of a skeleton being stepped may switch others off; keep the indices steady until the pass ends.
+        if (_stepping)
+        {
+            _skeletons[i] = null;
+            _holes = true;
+        }
+        else
+        {
+            _skeletons.RemoveAt(i);
+        }
+    }
+
+    public void Tick()
+    {
+        _stepping = true;
+        try
+        {
+            for (int i = 0; i < _skeletons.Count; i++)
+            {
+                var s = _skeletons[i];
+                if (s == null) continue;
+                try { s.Step(); }
+                catch (Exception e) when (_engine.ReportHandlerException(e, s, "skeleton animation")) { }
+            }
+        }
+        finally
+        {
+            _stepping = false;
+            if (_holes)
+            {
+                _skeletons.RemoveAll(static s => s == null);
+                _holes = false;
+            }
+        }
+    }
+}
