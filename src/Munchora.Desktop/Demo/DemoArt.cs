@@ -165,16 +165,6 @@ internal static class DemoArt
         return Sprite.FromTexture(canvas.ToTexture("ripple"), PixelsPerUnit);
     }
 
-    /// <summary>A rounded bar of the given world size (the ends fully round), to set a caption on.</summary>
-    public static Sprite Pill(float width, float height)
-    {
-        int w = (int)MathF.Ceiling(width * PixelsPerUnit) + 4, h = (int)MathF.Ceiling(height * PixelsPerUnit) + 4;
-        var canvas = new ArtCanvas(w, h);
-        var half = new Vector2(w - 4, h - 4) * 0.5f;
-        canvas.Fill(Shapes.RoundedBox(canvas.Centre, half, half.Y), Paints.Solid(Color.White), 1.5f);
-        return Sprite.FromTexture(canvas.ToTexture("pill"), PixelsPerUnit);
-    }
-
     public static Color Hex(string hex) =>
         Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException($"'{hex}' is not a colour.", nameof(hex));
 }

@@ -1,16 +1,20 @@
 using System.Numerics;
 using Munchora.Engine;
+using Munchora.Engine.Audio;
 using Munchora.Engine.Physics;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Scenes;
+using Munchora.Engine.Skeletal;
 
 namespace Munchora.Desktop.Demo;
 
 /// <summary>
 /// The scene the desktop app opens until the game's own scenes arrive: a planet in a starry sky with a
 /// spinning ring of dots, a moon on an eased orbit that lights a gate up by a trigger contact, a title,
-/// a blinking beacon and ripples where the screen is touched.
-/// Everything is painted in code (see <see cref="DemoArt"/>).
+/// a blinking beacon, a little skeleton walking round the planet with clicking steps, an interface
+/// page (a counting button, a radial meter, a coin line in rich text), and confetti and ripples where
+/// the screen is touched. Everything is painted and synthesised in code (see <see cref="DemoArt"/>,
+/// <see cref="DemoUiArt"/>, <see cref="DemoSounds"/>).
 /// </summary>
 internal static class DemoScene
 {
@@ -21,13 +25,12 @@ internal static class DemoScene
     private const int DotCount = 36;
     private const float OrbitRadius = 7.9f;
     private const float MoonRadius = 0.8f;
-    private const string Hint = "tap or press space";
-    private const float HintSize = 0.75f;
+    private const float WalkerDegreesPerSecond = -26f;
 
     private static class Order
     {
         public const int Sky = -100, Glow = -90, Stars = -80, Shadow = -10, Planet = 0, Dots = 2, Beacon = 5, Gate = 6, Moon = 7;
-        public const int Caption = 8, TextShadow = 9, Text = 10, Ripples = 20;
+        public const int Walker = 4, TextShadow = 9, Text = 10, Ripples = 20, Confetti = 21;
     }
 
     public static void Build(Scene scene)
@@ -58,8 +61,36 @@ internal static class DemoScene
         Text(scene, "Title", "Munchora", new Vector3(0f, 12.2f, 0f), 2.9f, DemoArt.Hex("#fff3e0"), Order.Text);
         Text(scene, "Subtitle", "engine demo", new Vector3(0f, 9.9f, 0f), 1.05f, DemoArt.Hex("#8fd3ff").WithAlpha(0.9f), Order.Text);
 
-        BuildHint(scene, new Vector3(0f, -11.8f, 0f));
+        var walker = scene.Engine.Construct(() => BuildWalker(scene));
+        var ui = scene.CreateObject("Interface sounds").AddComponent<AudioSource>();
+        DemoPage.Build(scene, walker, ui, AudioClip.FromSamples("blip", DemoSounds.Blip(), 1, DemoSounds.SampleRate));
         TouchRipples.Create(scene, DemoArt.Ripple(), DemoArt.Hex("#a8ecff"), poolSize: 8, Order.Ripples);
+        ClickBursts.Create(scene, DemoUiArt.Spark(), emitters: 4, Order.Confetti);
+    }
+
+    /// <summary>
+    /// The walker stands on the planet under a pivot that turns, so it strolls round and round. Built
+    /// inside a construction scope, so its handlers run once it is wired.
+    /// </summary>
+    private static DemoWalker BuildWalker(Scene scene)
+    {
+        var pivot = scene.CreateObject("Walker orbit");
+        pivot.AddComponent<Spinner>().DegreesPerSecond = WalkerDegreesPerSecond;
+        pivot.Transform.LocalEulerAngles = new Vector3(0f, 0f, 18f);
+        var body = scene.CreateObject("Walker", pivot.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, PlanetRadius - 0.1f, 0f);
+        body.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
+        var skeleton = body.AddComponent<SkeletonAnimation>();
+        skeleton.SetData(DemoWalker.LoadData());
+        skeleton.SortingOrder = Order.Walker;
+        var feet = body.AddComponent<AudioSource>();
+        var walker = body.AddComponent<DemoWalker>();
+        walker.Set(skeleton, feet, new[]
+        {
+            AudioClip.FromSamples("step left", DemoSounds.Click(1f, seed: 1), 1, DemoSounds.SampleRate),
+            AudioClip.FromSamples("step right", DemoSounds.Click(0.84f, seed: 2), 1, DemoSounds.SampleRate),
+        });
+        return walker;
     }
 
     /// <summary>
@@ -98,15 +129,6 @@ internal static class DemoScene
                 major ? 0.85f : 0.5f, major ? warm : cool.WithAlpha(0.8f), Order.Dots);
             sr.Transform.SetParent(ring.Transform, worldPositionStays: false);
         }
-    }
-
-    private static void BuildHint(Scene scene, Vector3 position)
-    {
-        // The bar is sized to the caption as the backend will draw it.
-        const float probe = 100f;
-        float width = scene.Engine.Backend.Text.Measure(Hint, probe).X / probe * HintSize;
-        Sprite(scene, "Hint bar", DemoArt.Pill(width + 1.6f, HintSize * 2f), position, 1f, Color.White.WithAlpha(0.07f), Order.Caption);
-        Text(scene, "Hint", Hint, position, HintSize, Color.White.WithAlpha(0.7f), Order.Text);
     }
 
     private static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector3 position, float scale, Color colour, int order)

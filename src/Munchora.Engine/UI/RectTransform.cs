@@ -139,11 +139,15 @@ public sealed class RectTransform : Component
         Place(parent.Rect);
     }
 
-    /// <summary>The rect transform of the parent object, cached until the parent changes.</summary>
+    /// <summary>
+    /// The rect transform of the parent object, cached until the parent changes. A parent without one
+    /// is asked again each time: a canvas gets its rect transform on first use, often after its
+    /// children were laid out.
+    /// </summary>
     internal RectTransform? ParentRect()
     {
         var parent = Transform.Parent;
-        if (parent != _parentTransform || (_parentRect != null && _parentRect.IsDestroyed))
+        if (parent != _parentTransform || _parentRect == null || _parentRect.IsDestroyed)
         {
             _parentTransform = parent;
             _parentRect = parent?.GameObject.GetComponent<RectTransform>();
