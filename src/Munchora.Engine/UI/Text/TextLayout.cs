@@ -104,7 +104,8 @@ public sealed class TextLayout
             float width = PlaceLine(line, k, top, lineSize, text, icons);
             Shift(firstRun, firstIcon, new Vector2((settings.Width - width) * 0.5f * column, 0f));
             widest = MathF.Max(widest, width);
-            bottom = top + lineSize;
+            // With a pitch below one line, a tall early line can reach lower than the last one.
+            bottom = MathF.Max(bottom, top + lineSize);
             top += lineSize * spacing;
         }
         Shift(0, 0, new Vector2(0f, (settings.Height - bottom) * 0.5f * row));
