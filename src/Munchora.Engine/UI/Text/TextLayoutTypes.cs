@@ -32,7 +32,7 @@ public struct TextLayoutSettings : IEquatable<TextLayoutSettings>
     // Floats compare with Equals so that a NaN matches itself and does not lay the text out on every update.
     public readonly bool Equals(TextLayoutSettings o) => SameButAlpha(o) && Color.A.Equals(o.Color.A);
 
-    /// <summary>Equal in everything that places runs and icons, that is all but the colour's alpha.</summary>
+    /// <summary>Equal in all a fade cannot redo: everything but the colour's alpha.</summary>
     internal readonly bool SameButAlpha(in TextLayoutSettings o) =>
         FontSize.Equals(o.FontSize) && Color.R.Equals(o.Color.R) && Color.G.Equals(o.Color.G) && Color.B.Equals(o.Color.B) &&
         Width.Equals(o.Width) && Height.Equals(o.Height) && Alignment == o.Alignment && Wrap == o.Wrap &&
