@@ -57,6 +57,12 @@ internal static class LineBreaker
                 lineStart = pos = wordStart;
                 hasWord = false;
             }
+            else if (wordStart > lineStart && metrics.Width(wordStart, wordEnd) <= limit)
+            {
+                // Only typed spaces push the word over: they keep their line rather than the word being split.
+                lines.Add(new LineSpan { Start = lineStart, End = wordStart });
+                lineStart = pos = wordStart;
+            }
             else
             {
                 int split = SplitWord(text, metrics, lineStart, wordStart, wordEnd, limit);

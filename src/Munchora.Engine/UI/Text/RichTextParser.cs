@@ -12,18 +12,21 @@ internal sealed class RichTextParser
     private readonly List<float> _sizes = new();
     private readonly List<Color> _colors = new();
     private float _baseSize;
-    private Color _baseColor;
+    private Color _labelColor;
 
-    /// <summary>Fills <paramref name="into"/> with the cells of <paramref name="text"/>, closed by a break.</summary>
+    /// <summary>
+    /// Fills <paramref name="into"/> with the cells of <paramref name="text"/>, closed by a break. Cells
+    /// carry colours before the label's alpha: the label's own colour at full alpha, or a tag's as written.
+    /// </summary>
     public void Parse(string text, bool richText, float baseSize, Color baseColor, StyledText into)
     {
         into.Clear();
         _sizes.Clear();
         _colors.Clear();
         _baseSize = baseSize;
-        _baseColor = baseColor;
+        _labelColor = baseColor.WithAlpha(1f);
         float size = baseSize;
-        Color color = baseColor;
+        Color color = _labelColor;
 
         for (int i = 0; i < text.Length; i++)
         {
@@ -48,7 +51,7 @@ internal sealed class RichTextParser
         var tag = text.AsSpan(open + 1, close - open - 1);
 
         if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase)) size = Pop(_sizes, _baseSize);
-        else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) color = Pop(_colors, _baseColor);
+        else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) color = Pop(_colors, _labelColor);
         else if (IsLineBreak(tag)) into.AddBreak(size, color);
         else if (TryValue(tag, "size", out var value))
         {
@@ -60,8 +63,7 @@ internal sealed class RichTextParser
         {
             if (!MarkupValues.TryParseColor(value, out var newColor)) return false;
             _colors.Add(color);
-            // The label's own alpha fades tagged colours too, so fading a label fades all of it.
-            color = newColor.WithAlpha(newColor.A * _baseColor.A);
+            color = newColor;
         }
         else if (TryValue(tag, "sprite", out value))
         {

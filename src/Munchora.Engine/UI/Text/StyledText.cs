@@ -14,6 +14,7 @@ internal struct TextCell
     public CellKind Kind;
     public int SpriteIndex;
     public float Size;
+    /// <summary>Before the label's alpha, so a fade of the label changes neither cells nor runs.</summary>
     public Color Color;
 }
 

@@ -7,7 +7,7 @@ namespace Munchora.Engine.UI.Text;
 /// <summary>
 /// Lays a label's text out into runs and inline icons inside its box, and keeps the result until the
 /// text (by content), a setting, the measurer or the icon list changes. Run strings are made once per
-/// layout, so drawing the same layout every frame allocates nothing.
+/// layout, so drawing the same layout every frame allocates nothing, and neither does fading it.
 /// </summary>
 public sealed class TextLayout
 {
@@ -24,6 +24,9 @@ public sealed class TextLayout
 
     private TextRun[] _runs = new TextRun[4];
     private TextIcon[] _icons = new TextIcon[2];
+    // Run colours and icon alphas before the label's alpha, kept so a fade can redo them.
+    private Color[] _runColors = new Color[4];
+    private float[] _iconAlphas = new float[2];
     private int _runCount, _iconCount;
 
     private string? _text;
@@ -43,11 +46,20 @@ public sealed class TextLayout
     public Vector2 Size { get; private set; }
     public int LineCount { get; private set; }
 
-    /// <summary>Lays the text out again when it or the settings changed; true when it did.</summary>
+    /// <summary>
+    /// Lays the text out again when it or the settings changed; true when the runs or icons changed. A
+    /// change of the colour's alpha alone, as when a label fades, only fades them: nothing is measured or made.
+    /// </summary>
     public bool Update(string? text, in TextLayoutSettings settings, ITextMeasurer measurer, IReadOnlyList<Sprite>? icons)
     {
         ArgumentNullException.ThrowIfNull(measurer);
-        if (_valid && SameInputs(text, settings, measurer, icons)) return false;
+        if (_valid && SameInputs(text, settings, measurer, icons))
+        {
+            if (settings.Color.A.Equals(_settings.Color.A)) return false;
+            _settings = settings;
+            Fade(settings.Color.A);
+            return true;
+        }
         Remember(text, settings, measurer, icons);
         Layout(text, settings, measurer, icons);
         return true;
@@ -58,7 +70,7 @@ public sealed class TextLayout
 
     private bool SameInputs(string? text, in TextLayoutSettings settings, ITextMeasurer measurer, IReadOnlyList<Sprite>? icons)
     {
-        if (!string.Equals(text, _text, StringComparison.Ordinal) || settings != _settings || !ReferenceEquals(measurer, _measurer)) return false;
+        if (!string.Equals(text, _text, StringComparison.Ordinal) || !settings.SameButAlpha(_settings) || !ReferenceEquals(measurer, _measurer)) return false;
         // Compared by element, so a list the caller changes in place still counts as changed.
         int count = icons?.Count ?? 0;
         if (count != _spriteCount) return false;
@@ -104,10 +116,12 @@ public sealed class TextLayout
             float width = PlaceLine(line, k, top, lineSize, text, icons);
             Shift(firstRun, firstIcon, new Vector2((settings.Width - width) * 0.5f * column, 0f));
             widest = MathF.Max(widest, width);
-            bottom = top + lineSize;
+            // With a pitch below one line, a tall early line can reach lower than the last one.
+            bottom = MathF.Max(bottom, top + lineSize);
             top += lineSize * spacing;
         }
         Shift(0, 0, new Vector2(0f, (settings.Height - bottom) * 0.5f * row));
+        Fade(settings.Color.A);
         LineCount = _lines.Count;
         Size = new Vector2(widest, bottom);
     }
@@ -136,10 +150,8 @@ public sealed class TextLayout
                 if (CellMetrics.TryGetSprite(icons, cell.SpriteIndex, out _))
                     AddIcon(new TextIcon
                     {
-                        SpriteIndex = cell.SpriteIndex, Rect = new RectF(x, y, iconWidth, cell.Size),
-                        // Icons keep their own colours; only the fade of the text reaches them.
-                        Color = Color.White.WithAlpha(cell.Color.A), Line = lineIndex,
-                    });
+                        SpriteIndex = cell.SpriteIndex, Rect = new RectF(x, y, iconWidth, cell.Size), Line = lineIndex,
+                    }, cell.Color.A);
                 x += iconWidth;
                 i++;
                 continue;
@@ -148,9 +160,9 @@ public sealed class TextLayout
             float width = _metrics.RunWidth(i, end);
             AddRun(new TextRun
             {
-                Text = _styled.MakeString(i, end, text), FontSize = cell.Size, Color = cell.Color,
+                Text = _styled.MakeString(i, end, text), FontSize = cell.Size,
                 Position = new Vector2(x, y), Width = width, Line = lineIndex,
-            });
+            }, cell.Color);
             x += width;
             i = end;
         }
@@ -168,15 +180,33 @@ public sealed class TextLayout
         }
     }
 
-    private void AddRun(in TextRun run)
+    /// <summary>The label's alpha multiplies tagged colours too, so fading a label fades all of it.</summary>
+    private void Fade(float alpha)
     {
-        if (_runCount == _runs.Length) Array.Resize(ref _runs, _runCount * 2);
+        for (int i = 0; i < _runCount; i++) _runs[i].Color = _runColors[i].WithAlpha(_runColors[i].A * alpha);
+        // Icons keep their own colours; only the fade of the text reaches them.
+        for (int i = 0; i < _iconCount; i++) _icons[i].Color = Color.White.WithAlpha(_iconAlphas[i] * alpha);
+    }
+
+    private void AddRun(in TextRun run, Color color)
+    {
+        if (_runCount == _runs.Length)
+        {
+            Array.Resize(ref _runs, _runCount * 2);
+            Array.Resize(ref _runColors, _runCount * 2);
+        }
+        _runColors[_runCount] = color;
         _runs[_runCount++] = run;
     }
 
-    private void AddIcon(in TextIcon icon)
+    private void AddIcon(in TextIcon icon, float alpha)
     {
-        if (_iconCount == _icons.Length) Array.Resize(ref _icons, _iconCount * 2);
+        if (_iconCount == _icons.Length)
+        {
+            Array.Resize(ref _icons, _iconCount * 2);
+            Array.Resize(ref _iconAlphas, _iconCount * 2);
+        }
+        _iconAlphas[_iconCount] = alpha;
         _icons[_iconCount++] = icon;
     }
 }

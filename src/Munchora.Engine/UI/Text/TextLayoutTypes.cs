@@ -10,7 +10,10 @@ public enum TextAnchor : byte
     LowerLeft, LowerCenter, LowerRight,
 }
 
-/// <summary>Everything besides the string that decides a layout; a change of any field lays the text out again.</summary>
+/// <summary>
+/// Everything besides the string that decides a layout; a change of any field lays the text out again,
+/// except the colour's alpha, which only fades the runs and icons already laid out.
+/// </summary>
 public struct TextLayoutSettings : IEquatable<TextLayoutSettings>
 {
     /// <summary>Base size of a line, in the label's local units.</summary>
@@ -26,9 +29,14 @@ public struct TextLayoutSettings : IEquatable<TextLayoutSettings>
     /// <summary>Multiplier of the line height; 0 or less counts as 1.</summary>
     public float LineSpacing;
 
-    public readonly bool Equals(TextLayoutSettings o) =>
-        FontSize == o.FontSize && Color == o.Color && Width == o.Width && Height == o.Height &&
-        Alignment == o.Alignment && Wrap == o.Wrap && RichText == o.RichText && LineSpacing == o.LineSpacing;
+    // Floats compare with Equals so that a NaN matches itself and does not lay the text out on every update.
+    public readonly bool Equals(TextLayoutSettings o) => SameButAlpha(o) && Color.A.Equals(o.Color.A);
+
+    /// <summary>Equal in all a fade cannot redo: everything but the colour's alpha.</summary>
+    internal readonly bool SameButAlpha(in TextLayoutSettings o) =>
+        FontSize.Equals(o.FontSize) && Color.R.Equals(o.Color.R) && Color.G.Equals(o.Color.G) && Color.B.Equals(o.Color.B) &&
+        Width.Equals(o.Width) && Height.Equals(o.Height) && Alignment == o.Alignment && Wrap == o.Wrap &&
+        RichText == o.RichText && LineSpacing.Equals(o.LineSpacing);
 
     public override readonly bool Equals(object? obj) => obj is TextLayoutSettings o && Equals(o);
     public override readonly int GetHashCode() => HashCode.Combine(FontSize, Color, Width, Height, Alignment, Wrap, RichText, LineSpacing);

@@ -36,6 +36,16 @@ public class TextAlignmentTests
         Assert.Equal(3, layout.LineCount);
     }
 
+    [Fact]
+    public void A_tight_line_spacing_keeps_a_tall_first_line_inside_the_size()
+    {
+        var layout = Lay("<size=200%>X</size>\nb", Settings(height: 0, alignment: TextAnchor.LowerLeft, lineSpacing: 0.25f));
+
+        // The second line starts at 10 and ends at 30, but the first reaches down to 40.
+        Assert.Equal(new[] { "X@0,-40", "b@0,-30" }, Placed(layout));
+        Assert.Equal(new Vector2(20, 40), layout.Size);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-2f)]

@@ -78,6 +78,49 @@ public class TextLayoutCacheTests
     }
 
     [Fact]
+    public void Fading_the_label_colour_fades_runs_and_icons_without_laying_out_or_allocating()
+    {
+        var measurer = new HalfEmMeasurer();
+        var icons = new List<Sprite> { Icon() };
+        var settings = Settings();
+        settings.Color = new Color(0.2f, 0.4f, 0.6f, 0f); // a pop-up that fades in from nothing
+        const string popup = "+5<sprite=0> <color=#ff000080>x2</color><color=#ff0000>!</color>";
+        var layout = new TextLayout();
+        layout.Update(popup, settings, measurer, icons);
+        var runs = layout.Runs.ToArray();
+        int calls = measurer.Calls;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            settings.Color = settings.Color.WithAlpha(frame / 60f);
+            if (!layout.Update(popup, settings, measurer, icons))
+                throw new InvalidOperationException("a fade went unseen");
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(calls, measurer.Calls);
+
+        // Tagged colours keep their own alpha under the label's; the run split made at alpha 0 still holds.
+        Assert.Equal(new[] { "+5", " ", "x2", "!" }, Array.ConvertAll(layout.Runs.ToArray(), r => r.Text));
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), layout.Runs[0].Color);
+        Assert.Equal(new Color(1, 0, 0, 128f / 255f), layout.Runs[2].Color);
+        Assert.Equal(Color.Red, layout.Runs[3].Color);
+        Assert.Equal(Color.White, layout.Icons[0].Color);
+        Assert.Equal(runs[2].Position, layout.Runs[2].Position);
+    }
+
+    [Fact]
+    public void A_setting_that_is_not_a_number_does_not_lay_out_on_every_update()
+    {
+        var measurer = new HalfEmMeasurer();
+        var settings = Settings();
+        settings.LineSpacing = float.NaN;
+        var layout = new TextLayout();
+        Assert.True(layout.Update(Caption, settings, measurer, null));
+        Assert.False(layout.Update(Caption, settings, measurer, null));
+    }
+
+    [Fact]
     public void A_plain_single_line_draws_the_callers_own_string()
     {
         const string text = "Level 12";

@@ -13,6 +13,7 @@ public class TextWrapTests
     [InlineData("abcdefghijklmno", new[] { "abcdefghij@0,0", "klmno@0,20" })]             // a long word breaks by characters
     [InlineData("hi abcdefghijklmnopqrstuvwxy", new[] { "hi@0,0", "abcdefghij@0,20", "klmnopqrst@0,40", "uvwxy@0,60" })]
     [InlineData("  ab cd", new[] { "  ab cd@0,0" })]                                      // typed leading spaces stay
+    [InlineData("  abcdefghij", new[] { "  @0,0", "abcdefghij@0,20" })]                  // a word that fits a line is not split
     [InlineData("one two\nthree four five", new[] { "one two@0,0", "three four@0,20", "five@0,40" })]
     public void Lines_break_at_spaces_before_the_word_that_would_pass_the_width(string text, string[] expected)
     {
