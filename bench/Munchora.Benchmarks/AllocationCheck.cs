@@ -1,27 +1,34 @@
 namespace Munchora.Benchmarks;
 
 /// <summary>
-/// Runs a benchmark's frame outside BenchmarkDotNet and prints the bytes a steady-state frame
+/// Runs the benchmarks' frames outside BenchmarkDotNet and prints the bytes a steady-state frame
 /// allocates, for a quick check without a full benchmark run: <c>--allocations</c>.
 /// </summary>
 internal static class AllocationCheck
 {
+    private const int Frames = 600;
+
     public static int Run()
     {
-        var frame = new EngineFrameBenchmark();
-        frame.Setup();
+        bool clean = Measure("engine frame", new EngineFrameBenchmark());
+        clean &= Measure("ui frame", new UiFrameBenchmark());
+        return clean ? 0 : 1;
+    }
+
+    private static bool Measure(string name, ISteadyFrame benchmark)
+    {
+        benchmark.Setup();
         try
         {
-            const int frames = 600;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < frames; i++) frame.Frame();
+            for (int i = 0; i < Frames; i++) benchmark.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            Console.WriteLine($"engine frame: {bytes} bytes allocated over {frames} steady-state frames");
-            return bytes == 0 ? 0 : 1;
+            Console.WriteLine($"{name}: {bytes} bytes allocated over {Frames} steady-state frames");
+            return bytes == 0;
         }
         finally
         {
-            frame.Cleanup();
+            benchmark.Cleanup();
         }
     }
 }

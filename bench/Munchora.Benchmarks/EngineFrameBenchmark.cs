@@ -12,7 +12,7 @@ namespace Munchora.Benchmarks;
 /// tweens and 50 trigger colliders moving in and out of contact. Steady-state frames must allocate 0 bytes.
 /// </summary>
 [MemoryDiagnoser]
-public class EngineFrameBenchmark
+public class EngineFrameBenchmark : ISteadyFrame
 {
     private GameEngine _engine = null!;
     private string _folder = "";

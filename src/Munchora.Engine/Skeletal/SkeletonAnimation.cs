@@ -9,7 +9,7 @@ namespace Munchora.Engine.Skeletal;
 /// drawing), raises <see cref="BonesUpdated"/>, and draws its attachments through its object's
 /// transform. Nothing happens until <see cref="SetData"/> gives it data.
 /// </summary>
-public sealed class SkeletonAnimation : Behaviour, IWorldRenderer
+public sealed class SkeletonAnimation : Behaviour, IWorldRenderer, ISteppedSkeleton
 {
     private AnimatedSkeleton? _animated;
     private float _timeScale = 1f;
@@ -83,7 +83,7 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer
         SkeletonStepper.For(Engine).Remove(this);
     }
 
-    internal void Step()
+    void ISteppedSkeleton.Step()
     {
         if (_animated == null) return;
         _animated.Advance(Time.DeltaTime * _timeScale);

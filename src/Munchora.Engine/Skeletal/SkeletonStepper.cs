@@ -3,7 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Munchora.Engine.Skeletal;
 
 /// <summary>
-/// Steps every enabled <see cref="SkeletonAnimation"/> of an engine in the before-render phase:
+/// Steps every enabled skeleton of an engine, in the world (<see cref="SkeletonAnimation"/>) and in the
+/// interface (<see cref="UI.SkeletonGraphic"/>), in the before-render phase:
 /// after update and late update handlers, routines, tweens and delayed calls have set animations
 /// for the frame, and before the draw list is built. One per engine, made with the first skeleton.
 /// </summary>
@@ -12,7 +13,7 @@ internal sealed class SkeletonStepper : IFrameSystem
     private static readonly ConditionalWeakTable<GameEngine, SkeletonStepper> s_byEngine = new();
 
     private readonly GameEngine _engine;
-    private readonly List<SkeletonAnimation?> _skeletons = new(32);
+    private readonly List<ISteppedSkeleton?> _skeletons = new(32);
     private bool _stepping;
     private bool _holes;
 
@@ -25,9 +26,9 @@ internal sealed class SkeletonStepper : IFrameSystem
         return stepper;
     });
 
-    public void Add(SkeletonAnimation skeleton) => _skeletons.Add(skeleton);
+    public void Add(ISteppedSkeleton skeleton) => _skeletons.Add(skeleton);
 
-    public void Remove(SkeletonAnimation skeleton)
+    public void Remove(ISteppedSkeleton skeleton)
     {
         int i = _skeletons.IndexOf(skeleton);
         if (i < 0) return;
@@ -53,7 +54,7 @@ internal sealed class SkeletonStepper : IFrameSystem
                 var s = _skeletons[i];
                 if (s == null) continue;
                 try { s.Step(); }
-                catch (Exception e) when (_engine.ReportHandlerException(e, s, "skeleton animation")) { }
+                catch (Exception e) when (_engine.ReportHandlerException(e, s as Component, "skeleton animation")) { }
             }
         }
         finally

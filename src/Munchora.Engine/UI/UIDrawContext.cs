@@ -46,6 +46,12 @@ public sealed class UIDrawContext
         return new Vector2(w.X * _scale.X + _offset.X, w.Y * _scale.Y + _offset.Y);
     }
 
+    /// <summary>The graphic's local units to backend pixels as one affine matrix, for drawers that place their own quads.</summary>
+    public Matrix3x2 LocalToBackendMatrix => new(
+        _matrix.M11 * _scale.X, _matrix.M12 * _scale.Y,
+        _matrix.M21 * _scale.X, _matrix.M22 * _scale.Y,
+        _matrix.M41 * _scale.X + _offset.X, _matrix.M42 * _scale.Y + _offset.Y);
+
     /// <summary>Backend pixels one local unit of the graphic covers, measured along its y axis.</summary>
     public float PixelsPerUnit => (LocalToBackend(Vector2.UnitY) - LocalToBackend(Vector2.Zero)).Length();
 
