@@ -1,9 +1,11 @@
 using System.Numerics;
 using Munchora.Engine.Rendering;
+using Munchora.Engine.Tests.Support;
 using Munchora.Engine.UI;
 
 namespace Munchora.Engine.Tests.UI;
 
+[Collection(AllocationCollection.Name)]
 public class UIFrameAllocationTests
 {
     private sealed class MeterDriver : Behaviour
