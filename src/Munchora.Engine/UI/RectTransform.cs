@@ -143,7 +143,8 @@ public sealed class RectTransform : Component
     internal RectTransform? ParentRect()
     {
         var parent = Transform.Parent;
-        if (parent != _parentTransform || (_parentRect != null && _parentRect.IsDestroyed))
+        // A missing one is looked for again: a canvas adds its rect transform only once it is enabled.
+        if (parent != _parentTransform || _parentRect == null || _parentRect.IsDestroyed)
         {
             _parentTransform = parent;
             _parentRect = parent?.GameObject.GetComponent<RectTransform>();
