@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Munchora.Engine.UI;
 
 /// <summary>
 /// Turns the primary pointer into interface events, once per frame in the input phase (before any
 /// update): asks every registered raycaster for hits, orders them, and delivers enter and exit, down,
-/// up and click (a click only when the release lands on the object that took the press). On a press
+/// up and click (a click only when the release lands on the object that took the press), and drags
+/// once a held pointer has moved past <see cref="DragThreshold"/>. On a press
 /// the selected object becomes the usable selectable that takes it, or none when the press hits none,
 /// so game code in the same frame's update can ask <see cref="IsAnythingSelected"/> to tell a tap on
 /// the interface from a tap on the game. One event system per engine is in charge: the first enabled.
@@ -17,6 +20,9 @@ public sealed class EventSystem : Behaviour, IFrameSystem
 
     /// <summary>Seconds within which clicks count as one series.</summary>
     public float MultiClickTime { get; set; } = 0.3f;
+
+    /// <summary>How far, in screen pixels, a held pointer moves from where it went down before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The event system in charge for <paramref name="engine"/>, if one is enabled.</summary>
     public static EventSystem? For(GameEngine engine)
@@ -78,6 +84,8 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         _pointer.PointerPress = null;
         _pointer.PointerClick = null;
         _pointer.RawPointerPress = null;
+        _pointer.PointerDrag = null;
+        _pointer.Dragging = false;
         _pointer.EligibleForClick = false;
         _results.Clear();
     }
@@ -100,6 +108,8 @@ public sealed class EventSystem : Behaviour, IFrameSystem
 
         UpdateHover(data, hit);
         if (input.TouchDown) Press(data, hit);
+        // A fast swipe may be released in the frame it moved far enough: it still begins and ends a drag.
+        if (input.TouchHeld || input.TouchUp) Drag(data);
         if (input.TouchUp) Release(data, hit);
     }
 
@@ -117,7 +127,36 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         var click = EventRouting.FindHandler(hit, PointerEvent.Click);
         data.PointerPress = down ?? click;
         data.PointerClick = click;
+        data.PointerDrag = EventRouting.FindHandler(hit, PointerEvent.Drag);
+        data.Dragging = false;
         if (down != null) EventRouting.Dispatch(down, PointerEvent.Down, data);
+    }
+
+    private void Drag(PointerEventData data)
+    {
+        var drag = data.PointerDrag;
+        if (drag == null || drag.IsDestroyed) return;
+        if (!data.Dragging)
+        {
+            float threshold = DragThreshold;
+            if (Vector2.DistanceSquared(data.Position, data.PressPosition) < threshold * threshold) return;
+            data.Dragging = true;
+            EventRouting.Dispatch(drag, PointerEvent.BeginDrag, data);
+            // A drag taken by an ancestor (a carousel around its buttons) ends the press: the button below does not click.
+            var press = data.PointerPress;
+            if (press != null && press != drag)
+            {
+                if (!press.IsDestroyed) EventRouting.Dispatch(press, PointerEvent.Up, data);
+                data.PointerPress = null;
+                data.PointerClick = null;
+                data.EligibleForClick = false;
+            }
+        }
+        else if (data.Delta == Vector2.Zero)
+        {
+            return;
+        }
+        if (data.PointerDrag == drag && !drag.IsDestroyed) EventRouting.Dispatch(drag, PointerEvent.Drag, data);
     }
 
     private void Release(PointerEventData data, GameObject? hit)
@@ -134,6 +173,11 @@ public sealed class EventSystem : Behaviour, IFrameSystem
             EventRouting.Dispatch(click, PointerEvent.Click, data);
         }
 
+        var drag = data.PointerDrag;
+        if (data.Dragging && drag != null && !drag.IsDestroyed) EventRouting.Dispatch(drag, PointerEvent.EndDrag, data);
+
+        data.PointerDrag = null;
+        data.Dragging = false;
         data.PointerPress = null;
         data.PointerClick = null;
         data.RawPointerPress = null;
