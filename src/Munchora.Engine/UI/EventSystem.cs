@@ -15,6 +15,8 @@ public sealed class EventSystem : Behaviour, IFrameSystem
 {
     private readonly PointerEventData _pointer = new();
     private readonly List<RaycastResult> _results = new(16);
+    // The hovered object and its ancestors, hit first; the second list is swapped in to rebuild it.
+    private List<GameObject> _entered = new(8), _enteredNext = new(8);
     private UIRegistry? _registry;
     private GameObject? _selected;
 
@@ -81,6 +83,7 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         Engine.RemoveSystem(FramePhase.Input, this);
         if (_registry != null && _registry.EventSystem == this) _registry.EventSystem = null;
         _pointer.PointerEnter = null;
+        _entered.Clear();
         _pointer.PointerPress = null;
         _pointer.PointerClick = null;
         _pointer.RawPointerPress = null;
@@ -184,29 +187,33 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         data.EligibleForClick = false;
     }
 
-    /// <summary>Exit from the old object up to the ancestor both share, then enter down to the new one.</summary>
-    private static void UpdateHover(PointerEventData data, GameObject? hit)
+    /// <summary>
+    /// Exit from every entered object the new hit is not inside (deepest first), then enter the new hit and
+    /// its ancestors not yet entered (the hit first). The entered objects are kept, not found again from the
+    /// old hit, so destroying the hovered object still lets its ancestors hear their exit, and only once.
+    /// </summary>
+    private void UpdateHover(PointerEventData data, GameObject? hit)
     {
-        var old = data.PointerEnter;
-        if (old != null && old.IsDestroyed) old = null;
-        if (old == hit)
-        {
-            data.PointerEnter = hit;
-            return;
-        }
-        var common = CommonAncestor(old, hit);
         data.PointerEnter = hit;
-        for (var t = old?.Transform; t != null && t != common; t = t.Parent)
-            EventRouting.Dispatch(t.GameObject, PointerEvent.Exit, data);
-        for (var t = hit?.Transform; t != null && t != common; t = t.Parent)
-            EventRouting.Dispatch(t.GameObject, PointerEvent.Enter, data);
-    }
-
-    private static Transform? CommonAncestor(GameObject? a, GameObject? b)
-    {
-        if (a == null || b == null) return null;
-        for (var t = a.Transform; t != null; t = t.Parent)
-            if (b.Transform.IsChildOf(t)) return t;
-        return null;
+        var entered = _entered;
+        for (int i = 0; i < entered.Count; i++)
+        {
+            var go = entered[i];
+            if (!go.IsDestroyed && hit != null && hit.Transform.IsChildOf(go.Transform)) continue;
+            entered.RemoveAt(i--);
+            if (!go.IsDestroyed) EventRouting.Dispatch(go, PointerEvent.Exit, data);
+        }
+        var next = _enteredNext;
+        next.Clear();
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            next.Add(go);
+            if (!entered.Contains(go)) EventRouting.Dispatch(go, PointerEvent.Enter, data);
+        }
+        _enteredNext = entered;
+        _entered = next;
+        // A handler that switched this event system off has had its state cleared; keep it cleared.
+        if (!IsActiveAndEnabled) next.Clear();
     }
 }
