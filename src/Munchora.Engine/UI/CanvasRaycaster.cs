@@ -27,24 +27,14 @@ public sealed class CanvasRaycaster : Raycaster
 
     public override Camera? EventCamera => Canvas?.EventCamera;
 
-    /// <summary>Overlay canvases order by their sorting order; camera-space ones take part through the hits' sorting order.</summary>
-    public override int SortOrderPriority
-    {
-        get
-        {
-            var canvas = Canvas;
-            return canvas != null && canvas.IsOverlay ? canvas.SortingOrder : int.MinValue;
-        }
-    }
+    /// <summary>
+    /// Canvases of either mode are drawn after the world in sorting order, so hits follow that order
+    /// (a camera-space page drawn over an overlay takes the tap).
+    /// </summary>
+    public override int SortOrderPriority => Canvas?.SortingOrder ?? int.MinValue;
 
-    public override int RenderOrderPriority
-    {
-        get
-        {
-            var canvas = Canvas;
-            return canvas != null && canvas.IsOverlay ? canvas.RenderOrder : int.MinValue;
-        }
-    }
+    /// <summary>Canvases of equal sorting order: the one drawn later is on top.</summary>
+    public override int RenderOrderPriority => Canvas?.RenderOrder ?? int.MinValue;
 
     public override void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {

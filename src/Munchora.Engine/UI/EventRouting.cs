@@ -1,6 +1,6 @@
 namespace Munchora.Engine.UI;
 
-internal enum PointerEvent : byte { Enter, Exit, Down, Up, Click }
+internal enum PointerEvent : byte { Enter, Exit, Down, Up, Click, BeginDrag, Drag, EndDrag }
 
 /// <summary>Finds the object that handles a pointer event and calls its handlers, with the engine's exception policy.</summary>
 internal static class EventRouting
@@ -40,6 +40,9 @@ internal static class EventRouting
                     case PointerEvent.Down: ((IPointerDownHandler)c).OnPointerDown(data); break;
                     case PointerEvent.Up: ((IPointerUpHandler)c).OnPointerUp(data); break;
                     case PointerEvent.Click: ((IPointerClickHandler)c).OnPointerClick(data); break;
+                    case PointerEvent.BeginDrag: ((IBeginDragHandler)c).OnBeginDrag(data); break;
+                    case PointerEvent.Drag: ((IDragHandler)c).OnDrag(data); break;
+                    case PointerEvent.EndDrag: ((IEndDragHandler)c).OnEndDrag(data); break;
                 }
             }
             catch (Exception e) when (target.Engine.ReportHandlerException(e, c, HandlerName(kind)))
@@ -54,7 +57,10 @@ internal static class EventRouting
         PointerEvent.Exit => c is IPointerExitHandler,
         PointerEvent.Down => c is IPointerDownHandler,
         PointerEvent.Up => c is IPointerUpHandler,
-        _ => c is IPointerClickHandler,
+        PointerEvent.Click => c is IPointerClickHandler,
+        PointerEvent.BeginDrag => c is IBeginDragHandler,
+        PointerEvent.Drag => c is IDragHandler,
+        _ => c is IEndDragHandler,
     };
 
     private static bool IsLive(Component c) =>
@@ -66,6 +72,9 @@ internal static class EventRouting
         PointerEvent.Exit => "pointer exit",
         PointerEvent.Down => "pointer down",
         PointerEvent.Up => "pointer up",
-        _ => "pointer click",
+        PointerEvent.Click => "pointer click",
+        PointerEvent.BeginDrag => "begin drag",
+        PointerEvent.Drag => "drag",
+        _ => "end drag",
     };
 }

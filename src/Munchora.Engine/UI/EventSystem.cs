@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Munchora.Engine.UI;
 
 /// <summary>
 /// Turns the primary pointer into interface events, once per frame in the input phase (before any
 /// update): asks every registered raycaster for hits, orders them, and delivers enter and exit, down,
-/// up and click (a click only when the release lands on the object that took the press). On a press
+/// up and click (a click only when the release lands on the object that took the press), and drags
+/// once a held pointer has moved past <see cref="DragThreshold"/>. On a press
 /// the selected object becomes the usable selectable that takes it, or none when the press hits none,
 /// so game code in the same frame's update can ask <see cref="IsAnythingSelected"/> to tell a tap on
 /// the interface from a tap on the game. One event system per engine is in charge: the first enabled.
@@ -12,11 +15,16 @@ public sealed class EventSystem : Behaviour, IFrameSystem
 {
     private readonly PointerEventData _pointer = new();
     private readonly List<RaycastResult> _results = new(16);
+    // The hovered object and its ancestors, hit first; the second list is swapped in to rebuild it.
+    private List<GameObject> _entered = new(8), _enteredNext = new(8);
     private UIRegistry? _registry;
     private GameObject? _selected;
 
     /// <summary>Seconds within which clicks count as one series.</summary>
     public float MultiClickTime { get; set; } = 0.3f;
+
+    /// <summary>How far, in screen pixels, a held pointer moves from where it went down before a drag begins.</summary>
+    public float DragThreshold { get; set; } = 10f;
 
     /// <summary>The event system in charge for <paramref name="engine"/>, if one is enabled.</summary>
     public static EventSystem? For(GameEngine engine)
@@ -75,9 +83,12 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         Engine.RemoveSystem(FramePhase.Input, this);
         if (_registry != null && _registry.EventSystem == this) _registry.EventSystem = null;
         _pointer.PointerEnter = null;
+        _entered.Clear();
         _pointer.PointerPress = null;
         _pointer.PointerClick = null;
         _pointer.RawPointerPress = null;
+        _pointer.PointerDrag = null;
+        _pointer.Dragging = false;
         _pointer.EligibleForClick = false;
         _results.Clear();
     }
@@ -100,6 +111,8 @@ public sealed class EventSystem : Behaviour, IFrameSystem
 
         UpdateHover(data, hit);
         if (input.TouchDown) Press(data, hit);
+        // A fast swipe may be released in the frame it moved far enough: it still begins and ends a drag.
+        if (input.TouchHeld || input.TouchUp) Drag(data);
         if (input.TouchUp) Release(data, hit);
     }
 
@@ -117,7 +130,36 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         var click = EventRouting.FindHandler(hit, PointerEvent.Click);
         data.PointerPress = down ?? click;
         data.PointerClick = click;
+        data.PointerDrag = EventRouting.FindHandler(hit, PointerEvent.Drag);
+        data.Dragging = false;
         if (down != null) EventRouting.Dispatch(down, PointerEvent.Down, data);
+    }
+
+    private void Drag(PointerEventData data)
+    {
+        var drag = data.PointerDrag;
+        if (drag == null || drag.IsDestroyed) return;
+        if (!data.Dragging)
+        {
+            float threshold = DragThreshold;
+            if (Vector2.DistanceSquared(data.Position, data.PressPosition) < threshold * threshold) return;
+            data.Dragging = true;
+            EventRouting.Dispatch(drag, PointerEvent.BeginDrag, data);
+            // A drag taken by an ancestor (a carousel around its buttons) ends the press: the button below does not click.
+            var press = data.PointerPress;
+            if (press != null && press != drag)
+            {
+                if (!press.IsDestroyed) EventRouting.Dispatch(press, PointerEvent.Up, data);
+                data.PointerPress = null;
+                data.PointerClick = null;
+                data.EligibleForClick = false;
+            }
+        }
+        else if (data.Delta == Vector2.Zero)
+        {
+            return;
+        }
+        if (data.PointerDrag == drag && !drag.IsDestroyed) EventRouting.Dispatch(drag, PointerEvent.Drag, data);
     }
 
     private void Release(PointerEventData data, GameObject? hit)
@@ -134,35 +176,44 @@ public sealed class EventSystem : Behaviour, IFrameSystem
             EventRouting.Dispatch(click, PointerEvent.Click, data);
         }
 
+        var drag = data.PointerDrag;
+        if (data.Dragging && drag != null && !drag.IsDestroyed) EventRouting.Dispatch(drag, PointerEvent.EndDrag, data);
+
+        data.PointerDrag = null;
+        data.Dragging = false;
         data.PointerPress = null;
         data.PointerClick = null;
         data.RawPointerPress = null;
         data.EligibleForClick = false;
     }
 
-    /// <summary>Exit from the old object up to the ancestor both share, then enter down to the new one.</summary>
-    private static void UpdateHover(PointerEventData data, GameObject? hit)
+    /// <summary>
+    /// Exit from every entered object the new hit is not inside (deepest first), then enter the new hit and
+    /// its ancestors not yet entered (the hit first). The entered objects are kept, not found again from the
+    /// old hit, so destroying the hovered object still lets its ancestors hear their exit, and only once.
+    /// </summary>
+    private void UpdateHover(PointerEventData data, GameObject? hit)
     {
-        var old = data.PointerEnter;
-        if (old != null && old.IsDestroyed) old = null;
-        if (old == hit)
-        {
-            data.PointerEnter = hit;
-            return;
-        }
-        var common = CommonAncestor(old, hit);
         data.PointerEnter = hit;
-        for (var t = old?.Transform; t != null && t != common; t = t.Parent)
-            EventRouting.Dispatch(t.GameObject, PointerEvent.Exit, data);
-        for (var t = hit?.Transform; t != null && t != common; t = t.Parent)
-            EventRouting.Dispatch(t.GameObject, PointerEvent.Enter, data);
-    }
-
-    private static Transform? CommonAncestor(GameObject? a, GameObject? b)
-    {
-        if (a == null || b == null) return null;
-        for (var t = a.Transform; t != null; t = t.Parent)
-            if (b.Transform.IsChildOf(t)) return t;
-        return null;
+        var entered = _entered;
+        for (int i = 0; i < entered.Count; i++)
+        {
+            var go = entered[i];
+            if (!go.IsDestroyed && hit != null && hit.Transform.IsChildOf(go.Transform)) continue;
+            entered.RemoveAt(i--);
+            if (!go.IsDestroyed) EventRouting.Dispatch(go, PointerEvent.Exit, data);
+        }
+        var next = _enteredNext;
+        next.Clear();
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            next.Add(go);
+            if (!entered.Contains(go)) EventRouting.Dispatch(go, PointerEvent.Enter, data);
+        }
+        _enteredNext = entered;
+        _entered = next;
+        // A handler that switched this event system off has had its state cleared; keep it cleared.
+        if (!IsActiveAndEnabled) next.Clear();
     }
 }

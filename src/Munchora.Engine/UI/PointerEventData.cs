@@ -35,6 +35,12 @@ public sealed class PointerEventData
     /// <summary>The object hit when the press went down, handler or not.</summary>
     public GameObject? RawPointerPress { get; set; }
 
+    /// <summary>The nearest drag handler of the press; it hears the drag once the pointer has moved far enough.</summary>
+    public GameObject? PointerDrag { get; set; }
+
+    /// <summary>Whether a drag is on: begun and not yet ended.</summary>
+    public bool Dragging { get; set; }
+
     /// <summary>Whether releasing now may still click.</summary>
     public bool EligibleForClick { get; set; }
 

@@ -154,4 +154,27 @@ public class ButtonTests
 
         Assert.Equal(new[] { "panel:enter", "child:enter", "child:exit", "panel:exit" }, log);
     }
+
+    [Theory]
+    [InlineData(false, new[] { "child:enter", "panel:enter", "panel:exit" })]
+    [InlineData(true, new[] { "child:enter", "panel:enter" })]
+    public void Destroying_the_hovered_object_neither_enters_its_parent_again_nor_leaves_it_hovered(bool stayOnPanel, string[] expected)
+    {
+        using var ui = new UIScene(scaler: false);
+        var log = new List<string>();
+        var panel = ui.Image("panel", ui.Root, new Vector2(300, 300)).GameObject.AddComponent<Button>();
+        var child = ui.Image("child", panel.Transform, new Vector2(100, 100));
+        panel.GameObject.AddComponent<HoverLog>().Log = log;
+        child.GameObject.AddComponent<HoverLog>().Log = log;
+        ui.Point(new Vector2(270, 480));
+        ui.T.Step();
+
+        ui.Engine.Destroy(child.GameObject);
+        ui.T.Step();
+        if (!stayOnPanel) ui.Point(new Vector2(10, 10));
+        ui.T.Step(2);
+
+        Assert.Equal(expected, log);
+        Assert.Equal(stayOnPanel, panel.IsHovered);
+    }
 }

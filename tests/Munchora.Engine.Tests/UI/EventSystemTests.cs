@@ -133,4 +133,28 @@ public class EventSystemTests
         Assert.Equal(new[] { "play" }, clicks);
         Assert.Equal(10f, ui.Events.Pointer.CurrentRaycast.Distance, 3);
     }
+
+    [Theory]
+    [InlineData(5, "camera")]
+    [InlineData(-5, "overlay")]
+    public void Overlay_and_camera_space_canvases_take_hits_in_the_order_they_are_drawn(int cameraCanvasOrder, string expected)
+    {
+        using var ui = new UIScene();
+        var camera = ui.T.Create("camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.OrthographicSize = 5;
+        var page = ui.NewCanvas("page", cameraCanvasOrder);
+        page.RenderMode = CanvasRenderMode.CameraSpace;
+        var clicks = new List<string>();
+        var onCamera = ui.Button("camera", page.Transform, new Vector2(300, 120), clicks: clicks);
+        var onOverlay = ui.Button("overlay", ui.Root, new Vector2(300, 120), clicks: clicks);
+        ui.T.Step();
+        Assert.Equal(UIScene.Centre(onCamera), UIScene.Centre(onOverlay));
+
+        ui.Tap(UIScene.Centre(onCamera));
+        Assert.Equal(new[] { expected }, clicks);
+        ui.T.Step(30);
+        var drawnLast = ui.Quads()[^1].Screen;
+        RectAssert.Near(drawnLast, (expected == "camera" ? onCamera : onOverlay).GetComponent<RectTransform>()!.ScreenRect);
+    }
 }

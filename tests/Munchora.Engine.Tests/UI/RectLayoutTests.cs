@@ -110,4 +110,23 @@ public class RectLayoutTests
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
         Assert.Equal(width / expected, ui.Canvas.RectTransform.Size.X, 2);
     }
+
+    [Fact]
+    public void An_element_laid_out_before_its_parent_became_a_canvas_follows_the_canvas_rectangle()
+    {
+        using var t = new Support.TestEngine();
+        t.Backend.ScreenWidth = 540;
+        t.Backend.ScreenHeight = 960;
+        var page = t.Create("page");
+        var bar = t.Create("bar", page.Transform).AddComponent<RectTransform>();
+        bar.SetLayout(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, 100));
+        page.AddComponent<Canvas>();
+        t.Step();
+
+        Assert.Equal(new Vector2(540, 100), bar.Size);
+        RectAssert.Near(new RectF(0, 860, 540, 100), bar.ScreenRect);
+        var settled = bar.Transform.LocalPosition;
+        t.Step();
+        Assert.Equal(settled, bar.Transform.LocalPosition);
+    }
 }

@@ -1,6 +1,7 @@
 using Munchora.Engine.Tests.Support;
 using System.Numerics;
 using Munchora.Engine.Rendering;
+using Munchora.Engine.Tests.Support;
 using Munchora.Engine.UI;
 
 namespace Munchora.Engine.Tests.UI;
