@@ -150,6 +150,28 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_muted_voice_moves_on_unheard_and_ends_while_pitch_zero_holds_a_voice_silent()
+    {
+        var clip = Clips.Constant(0.5f, 0.01f); // 441 frames
+        var mixer = new AudioMixer(Rate);
+        var muted = new AudioChannel { Volume = 0f };
+        var held = new AudioChannel { Pitch = 0f };
+        var mutedVoice = mixer.Start(muted, clip, 1f, loop: false, oneShot: true);
+        var heldVoice = mixer.Start(held, clip, 1f, loop: false, oneShot: false);
+
+        Assert.All(Mix(mixer, 300), s => Assert.Equal(0f, s));
+        Assert.Equal(300, mixer.GetPosition(mutedVoice), 1e-9);
+        Assert.Equal(0, mixer.GetPosition(heldVoice));
+        Mix(mixer, 200);
+        Assert.False(mixer.IsActive(mutedVoice)); // a muted sound still gives its voice back at its end
+
+        mixer.Advance(100_000);
+        Assert.True(mixer.IsActive(heldVoice));
+        held.Pitch = 1f;
+        Assert.All(Mix(mixer, 10), s => Assert.Equal(0.5f, s, 1e-6f));
+    }
+
+    [Fact]
     public void A_full_mixer_takes_over_the_oldest_one_shot_before_any_voice_of_a_source_clip()
     {
         var mixer = new AudioMixer(Rate, voiceCount: 3);
