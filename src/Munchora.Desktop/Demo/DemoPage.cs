@@ -3,6 +3,7 @@ using Munchora.Engine;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Scenes;
+using Munchora.Engine.Skeletal;
 using Munchora.Engine.UI;
 using Munchora.Engine.UI.Text;
 
@@ -32,7 +33,7 @@ internal sealed class DemoPage : Behaviour
 
     public int Clicks { get; private set; }
 
-    public static DemoPage Build(Scene scene, DemoWalker walker, AudioSource ui, AudioClip blip)
+    public static DemoPage Build(Scene scene, DemoWalker walker, SkeletonData walkerData, AudioSource ui, AudioClip blip)
     {
         var canvasObject = scene.CreateObject("Demo page");
         canvasObject.AddComponent<Canvas>().SortingOrder = 10;
@@ -106,6 +107,15 @@ internal sealed class DemoPage : Behaviour
         page._meterCaption.Alignment = TextAnchor.MiddleCenter;
         page._meterCaption.Color = DemoArt.Hex("#fff3e0");
         page._meterCaption.RaycastTarget = false;
+
+        // The walker's twin, drawn inside the interface, marching on the spot beside the button.
+        var mascot = Element(scene, "Mascot", root, new Vector2(0.5f, 0f), new Vector2(150, 230), new Vector2(420, 250));
+        mascot.Pivot = new Vector2(0.5f, 0f);
+        var twin = mascot.GameObject.AddComponent<SkeletonGraphic>();
+        twin.SetData(walkerData);
+        twin.UnitsPerSkeletonUnit = 95f;
+        twin.TimeScale = 0.8f;
+        twin.State!.SetAnimation(0, DemoWalker.Walk, loop: true);
 
         var hint = Element(scene, "Hint", root, new Vector2(0.5f, 0f), new Vector2(1000, 60), new Vector2(0, 150));
         var hintLabel = hint.GameObject.AddComponent<Label>();

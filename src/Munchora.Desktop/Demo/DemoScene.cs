@@ -61,9 +61,10 @@ internal static class DemoScene
         Text(scene, "Title", "Munchora", new Vector3(0f, 12.2f, 0f), 2.9f, DemoArt.Hex("#fff3e0"), Order.Text);
         Text(scene, "Subtitle", "engine demo", new Vector3(0f, 9.9f, 0f), 1.05f, DemoArt.Hex("#8fd3ff").WithAlpha(0.9f), Order.Text);
 
-        var walker = scene.Engine.Construct(() => BuildWalker(scene));
+        var walkerData = DemoWalker.LoadData();
+        var walker = scene.Engine.Construct(() => BuildWalker(scene, walkerData));
         var ui = scene.CreateObject("Interface sounds").AddComponent<AudioSource>();
-        DemoPage.Build(scene, walker, ui, AudioClip.FromSamples("blip", DemoSounds.Blip(), 1, DemoSounds.SampleRate));
+        DemoPage.Build(scene, walker, walkerData, ui, AudioClip.FromSamples("blip", DemoSounds.Blip(), 1, DemoSounds.SampleRate));
         TouchRipples.Create(scene, DemoArt.Ripple(), DemoArt.Hex("#a8ecff"), poolSize: 8, Order.Ripples);
         ClickBursts.Create(scene, DemoUiArt.Spark(), emitters: 4, Order.Confetti);
     }
@@ -72,7 +73,7 @@ internal static class DemoScene
     /// The walker stands on the planet under a pivot that turns, so it strolls round and round. Built
     /// inside a construction scope, so its handlers run once it is wired.
     /// </summary>
-    private static DemoWalker BuildWalker(Scene scene)
+    private static DemoWalker BuildWalker(Scene scene, SkeletonData data)
     {
         var pivot = scene.CreateObject("Walker orbit");
         pivot.AddComponent<Spinner>().DegreesPerSecond = WalkerDegreesPerSecond;
@@ -81,7 +82,7 @@ internal static class DemoScene
         body.Transform.LocalPosition = new Vector3(0f, PlanetRadius - 0.1f, 0f);
         body.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1f);
         var skeleton = body.AddComponent<SkeletonAnimation>();
-        skeleton.SetData(DemoWalker.LoadData());
+        skeleton.SetData(data);
         skeleton.SortingOrder = Order.Walker;
         var feet = body.AddComponent<AudioSource>();
         var walker = body.AddComponent<DemoWalker>();

@@ -1,4 +1,3 @@
-using Munchora.Engine.Tests.Support;
 using System.Numerics;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Tests.Support;
