@@ -5,6 +5,7 @@ using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Skeletal;
 
+[Collection(AllocationCollection.Name)]
 public class SkeletonAllocationTests
 {
     /// <summary>Plays like the game: walks, jumps now and then with a crossfade and queues the walk back.</summary>
