@@ -30,9 +30,25 @@ public sealed partial class AnimationState
         ApplyEntry(skeleton, from);
         float weight = entry.MixWeight;
         var animation = entry.Animation;
-        var fading = from.Animation.Timelines;
-        for (int i = 0; i < fading.Length; i++)
-            if (!animation.Animates(fading[i].PropertyId)) fading[i].FadeToSetup(skeleton, weight);
+        // Every older entry still on screen counts, not just the newest: this mix may end before the
+        // one under it, and what only an entry further back animates must be home by then.
+        for (var older = from; older != null; older = older.MixingFrom)
+        {
+            var fading = older.Animation.Timelines;
+            for (int i = 0; i < fading.Length; i++)
+            {
+                int property = fading[i].PropertyId;
+                if (!animation.Animates(property) && !AnimatedFrom(from, older, property)) fading[i].FadeToSetup(skeleton, weight);
+            }
+        }
         animation.Apply(skeleton, entry.AnimationTime, weight);
+    }
+
+    /// <summary>Whether an entry from <paramref name="first"/> back to just before <paramref name="stop"/> animates the property (so it has already been faded once).</summary>
+    private static bool AnimatedFrom(TrackEntry first, TrackEntry stop, int property)
+    {
+        for (var e = first; e != stop; e = e.MixingFrom!)
+            if (e.Animation.Animates(property)) return true;
+        return false;
     }
 }

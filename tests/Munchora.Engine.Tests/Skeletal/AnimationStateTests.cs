@@ -205,6 +205,30 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void A_crossfade_over_one_still_fading_also_fades_what_only_the_oldest_entry_animates()
+    {
+        _walker.Data.Mixes.DefaultMix = 0.5f;
+        _walker.Data.Mixes.Set("jump", "lean", 0.1f);
+        State.SetAnimation(0, "walk", loop: true);
+        _walker.Advance(0.5f);
+        State.SetAnimation(0, "jump", loop: false);
+        _walker.Advance(0.25f);
+        State.SetAnimation(0, "lean", loop: true);
+
+        _walker.Advance(0.05f);
+        // Walk at 0.8 s: feet at +-12, body 0.2 up. Jump (0.6 in) keys none of them, so they show at
+        // 0.4; lean, half in, keys none of them either and halves that again.
+        Assert.Equal(2.4f, Bone("footL").Rotation, 3);
+        Assert.Equal(-2.4f, Bone("footR").Rotation, 3);
+        Assert.Equal(1.04f, Bone("body").Y, 4);
+
+        // Lean's short mix ends first and takes both older entries with it.
+        _walker.Advance(0.05f);
+        Assert.Null(State.GetCurrent(0)!.MixingFrom);
+        Assert.Equal((0f, 1f), (Bone("footL").Rotation, Bone("body").Y));
+    }
+
+    [Fact]
     public void A_pair_without_its_own_mix_takes_the_default_and_no_mix_ends_the_old_entry_at_the_next_update()
     {
         _walker.Data.Mixes.DefaultMix = 0.2f;
