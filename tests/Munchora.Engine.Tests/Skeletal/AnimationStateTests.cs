@@ -141,6 +141,26 @@ public class AnimationStateTests
         Assert.Equal(0.1f, jump.TrackTime, 4);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zero_length_pose_raises_its_events_and_completion_once_even_when_an_animation_is_queued_after_it(bool queued)
+    {
+        const string json = """
+            { "bones": [ { "name": "root" } ],
+              "animations": [ { "name": "pose", "events": [ { "name": "hit", "time": 0 } ] }, { "name": "idle", "duration": 1 } ] }
+            """;
+        var figure = new AnimatedSkeleton(SkeletonData.FromJson(json, Walker.Sprites, "figure"));
+        var log = new NoticeLog(figure.State);
+        figure.State.SetAnimation(0, "pose", loop: false);
+        if (queued) figure.State.AddAnimation(0, "idle", loop: true, delay: 0);
+        figure.Advance(0.1f);
+        figure.Advance(0.1f);
+
+        string[] pose = ["start pose", "hit pose", "complete pose"];
+        Assert.Equal(queued ? [.. pose, "start idle", "end pose"] : pose, log.Take());
+    }
+
     [Fact]
     public void A_whole_queue_plays_through_in_one_long_step()
     {
