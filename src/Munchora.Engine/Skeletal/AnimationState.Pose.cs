@@ -5,7 +5,8 @@ public sealed partial class AnimationState
     /// <summary>
     /// Poses <paramref name="skeleton"/> from the setup pose: every track in order, each entry over the
     /// ones it fades in over. During a fade the new entry weighs <see cref="TrackEntry.MixWeight"/>,
-    /// and what only the old entries animate fades back towards the setup pose by the same weight.
+    /// and what only the old entries animate fades back by the same weight towards the pose of the
+    /// tracks below (the setup pose on the lowest track).
     /// </summary>
     public void Apply(Skeleton skeleton)
     {
@@ -15,7 +16,9 @@ public sealed partial class AnimationState
         for (int t = 0; t < _tracks.Count; t++)
         {
             var entry = _tracks[t];
-            if (entry != null) ApplyEntry(skeleton, entry);
+            if (entry == null) continue;
+            if (entry.MixingFrom != null) skeleton.CaptureBasePose();
+            ApplyEntry(skeleton, entry);
         }
     }
 
@@ -31,14 +34,14 @@ public sealed partial class AnimationState
         float weight = entry.MixWeight;
         var animation = entry.Animation;
         // Every older entry still on screen counts, not just the newest: this mix may end before the
-        // one under it, and what only an entry further back animates must be home by then.
+        // one under it, and what only an entry further back animates must be back at the base by then.
         for (var older = from; older != null; older = older.MixingFrom)
         {
             var fading = older.Animation.Timelines;
             for (int i = 0; i < fading.Length; i++)
             {
                 int property = fading[i].PropertyId;
-                if (!animation.Animates(property) && !AnimatedFrom(from, older, property)) fading[i].FadeToSetup(skeleton, weight);
+                if (!animation.Animates(property) && !AnimatedFrom(from, older, property)) fading[i].FadeToBase(skeleton, weight);
             }
         }
         animation.Apply(skeleton, entry.AnimationTime, weight);

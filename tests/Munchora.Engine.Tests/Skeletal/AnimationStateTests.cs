@@ -294,6 +294,26 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void On_a_higher_track_what_the_new_entry_does_not_animate_fades_to_the_pose_of_the_tracks_below()
+    {
+        _walker.Data.Mixes.DefaultMix = 0.5f;
+        // Held walks: on track 0 with the left foot out at 30 degrees, on track 1 with it home.
+        var below = State.SetAnimation(0, "walk", loop: true);
+        below.TrackTime = 0.5f;
+        below.TimeScale = 0f;
+        State.SetAnimation(1, "walk", loop: true).TimeScale = 0f;
+        _walker.Advance(0.1f);
+        Assert.Equal(0f, Bone("footL").Rotation, 3);
+
+        State.SetAnimation(1, "jump", loop: false);
+        _walker.Advance(0.25f);
+        Assert.Equal(15f, Bone("footL").Rotation, 3);
+        _walker.Advance(0.25f);
+        Assert.Null(State.GetCurrent(1)!.MixingFrom);
+        Assert.Equal(30f, Bone("footL").Rotation, 3);
+    }
+
+    [Fact]
     public void A_completion_handler_may_set_the_next_animation()
     {
         State.Completed += e =>
