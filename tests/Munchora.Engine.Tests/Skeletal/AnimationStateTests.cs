@@ -132,6 +132,17 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void Queued_after_a_loop_standing_exactly_at_the_end_of_a_pass_an_animation_starts_there_despite_rounding()
+    {
+        const string json = """{ "bones": [ { "name": "root" } ], "animations": [ { "name": "tick", "duration": 0.1 }, { "name": "idle", "duration": 1 } ] }""";
+        var state = new AnimatedSkeleton(SkeletonData.FromJson(json, Walker.Sprites, "clock")).State;
+        var tick = state.SetAnimation(0, "tick", loop: true);
+        // 13 passes of 0.1 s: in floats the time divided by the duration comes out a hair above 13.
+        tick.TrackTime = 13 * tick.Animation.Duration;
+        Assert.Equal(tick.TrackTime, state.AddAnimation(0, "idle", loop: true, delay: 0).Delay);
+    }
+
+    [Fact]
     public void A_queued_animation_with_a_delay_starts_at_that_time_of_the_one_before()
     {
         State.SetAnimation(0, "walk", loop: true);
