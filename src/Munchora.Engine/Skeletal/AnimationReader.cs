@@ -62,6 +62,7 @@ internal sealed class AnimationReader
 
     private BoneRotateTimeline ReadRotate(List<RotateKeyFile?> keys, int bone, string where)
     {
+        NotEmpty(keys.Count, where);
         var times = new float[keys.Count];
         var curves = new Curve[keys.Count];
         var angles = new float[keys.Count];
@@ -76,6 +77,7 @@ internal sealed class AnimationReader
 
     private Timeline ReadVector(List<VectorKeyFile?> keys, int bone, string where, float missing, bool translate)
     {
+        NotEmpty(keys.Count, where);
         var times = new float[keys.Count];
         var curves = new Curve[keys.Count];
         var xy = new float[keys.Count * 2];
@@ -92,6 +94,7 @@ internal sealed class AnimationReader
 
     private SlotColorTimeline ReadColor(List<ColorKeyFile?> keys, int slot, string where)
     {
+        NotEmpty(keys.Count, where);
         var times = new float[keys.Count];
         var curves = new Curve[keys.Count];
         var colors = new Color[keys.Count];
@@ -138,7 +141,6 @@ internal sealed class AnimationReader
 
     private T Key<T>(List<T?> keys, int i, string where, float[] times, Curve[] curves) where T : KeyFile
     {
-        NotEmpty(keys.Count, where);
         var k = keys[i] ?? throw _skeleton.Fail($"{where} key {i} is null");
         times[i] = Time(k.Time, i, where, times, strictlyAfterPrevious: true);
         curves[i] = ReadCurve(k.Curve, $"{where} key {i}");

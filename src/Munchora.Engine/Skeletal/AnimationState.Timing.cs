@@ -57,6 +57,8 @@ public sealed partial class AnimationState
                         Advance(entry, needed);
                         seconds = Math.Max(0f, seconds - needed / entry.TimeScale);
                     }
+                    // Due at once, yet it was on the track: a zero-length pose still has its moment.
+                    else if (entry.Animation.Duration <= 0f) PassZeroLength(entry);
                     entry.Next = null;
                     next.MixingFrom = entry;
                     Begin(track, next);
@@ -87,11 +89,7 @@ public sealed partial class AnimationState
         float duration = animation.Duration;
         if (duration <= 0f)
         {
-            // Nothing to pass through: its events and its completion happen once.
-            if (entry.ZeroLengthPassDone) return;
-            entry.ZeroLengthPassDone = true;
-            for (int i = 0; i < events.Length; i++) Post(NoticeKind.Event, entry, events[i]);
-            Post(NoticeKind.Complete, entry, null);
+            PassZeroLength(entry);
             return;
         }
 
@@ -115,6 +113,16 @@ public sealed partial class AnimationState
             float end = (k + 1) * duration;
             if (from < end && end <= to) Post(NoticeKind.Complete, entry, null);
         }
+    }
+
+    /// <summary>A zero-length animation has nothing to pass through: its events and its completion happen once.</summary>
+    private void PassZeroLength(TrackEntry entry)
+    {
+        if (entry.ZeroLengthPassDone) return;
+        entry.ZeroLengthPassDone = true;
+        var events = entry.Animation.EventSpan;
+        for (int i = 0; i < events.Length; i++) Post(NoticeKind.Event, entry, events[i]);
+        Post(NoticeKind.Complete, entry, null);
     }
 
     private void PostEvents(TrackEntry entry, ReadOnlySpan<AnimationEvent> events, float passStart, float from, float to, bool inclusive)

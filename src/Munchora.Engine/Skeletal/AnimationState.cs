@@ -174,7 +174,10 @@ public sealed partial class AnimationState
     {
         float duration = entry.Animation.Duration;
         if (!entry.Loop || duration <= 0f) return duration;
-        return duration * Math.Max(1f, MathF.Ceiling(entry.TrackTime / duration));
+        float passes = Math.Max(1f, MathF.Ceiling(entry.TrackTime / duration));
+        // The division can land a hair above a whole number; a pass that already ended is not waited for again.
+        if (passes > 1f && (passes - 1f) * duration >= entry.TrackTime) passes -= 1f;
+        return duration * passes;
     }
 
     private void RemoveTrack(int track)

@@ -59,6 +59,18 @@ public sealed class Bone
         return deg >= 360f ? deg - 360f : deg;
     }
 
+    // The pose the tracks below left, so a fade on a higher track goes back to it rather than to the setup pose.
+    internal float BaseX, BaseY, BaseRotation, BaseScaleX, BaseScaleY;
+
+    internal void CaptureBase()
+    {
+        BaseX = X;
+        BaseY = Y;
+        BaseRotation = Rotation;
+        BaseScaleX = ScaleX;
+        BaseScaleY = ScaleY;
+    }
+
     public void SetToSetupPose()
     {
         X = Data.X;

@@ -13,10 +13,10 @@ internal sealed class BoneRotateTimeline(int boneIndex, float[] times, Curve[] c
         bone.Rotation = alpha >= 1f ? target : bone.Rotation + AngleDelta(bone.Rotation, target) * alpha;
     }
 
-    public override void FadeToSetup(Skeleton skeleton, float alpha)
+    public override void FadeToBase(Skeleton skeleton, float alpha)
     {
         var bone = skeleton.BoneAt(TargetIndex);
-        bone.Rotation += AngleDelta(bone.Rotation, bone.Data.Rotation) * alpha;
+        bone.Rotation += AngleDelta(bone.Rotation, bone.BaseRotation) * alpha;
     }
 }
 
@@ -34,11 +34,11 @@ internal sealed class BoneTranslateTimeline(int boneIndex, float[] times, Curve[
         bone.Y += (y - bone.Y) * alpha;
     }
 
-    public override void FadeToSetup(Skeleton skeleton, float alpha)
+    public override void FadeToBase(Skeleton skeleton, float alpha)
     {
         var bone = skeleton.BoneAt(TargetIndex);
-        bone.X += (bone.Data.X - bone.X) * alpha;
-        bone.Y += (bone.Data.Y - bone.Y) * alpha;
+        bone.X += (bone.BaseX - bone.X) * alpha;
+        bone.Y += (bone.BaseY - bone.Y) * alpha;
     }
 }
 
@@ -56,10 +56,10 @@ internal sealed class BoneScaleTimeline(int boneIndex, float[] times, Curve[] cu
         bone.ScaleY += (y - bone.ScaleY) * alpha;
     }
 
-    public override void FadeToSetup(Skeleton skeleton, float alpha)
+    public override void FadeToBase(Skeleton skeleton, float alpha)
     {
         var bone = skeleton.BoneAt(TargetIndex);
-        bone.ScaleX += (bone.Data.ScaleX - bone.ScaleX) * alpha;
-        bone.ScaleY += (bone.Data.ScaleY - bone.ScaleY) * alpha;
+        bone.ScaleX += (bone.BaseScaleX - bone.ScaleX) * alpha;
+        bone.ScaleY += (bone.BaseScaleY - bone.ScaleY) * alpha;
     }
 }

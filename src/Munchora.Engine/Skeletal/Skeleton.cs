@@ -62,6 +62,13 @@ public sealed class Skeleton
         for (int i = 0; i < _drawOrder.Length; i++) _drawOrder[i] = _slots[Data.DrawOrder[i].Index];
     }
 
+    /// <summary>Remembers the current local values as what a fading track returns to.</summary>
+    internal void CaptureBasePose()
+    {
+        for (int i = 0; i < _bones.Length; i++) _bones[i].CaptureBase();
+        for (int i = 0; i < _slots.Length; i++) _slots[i].CaptureBase();
+    }
+
     /// <summary>Computes every bone's skeleton-space matrix from the local values.</summary>
     public void UpdateBoneTransforms()
     {

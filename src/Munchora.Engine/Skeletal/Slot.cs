@@ -33,6 +33,16 @@ public sealed class Slot
         Attachment = Data.FindAttachment(name) ?? throw new ArgumentException($"Slot '{Name}' has no attachment '{name}'.", nameof(name));
     }
 
+    // As for bones: what the tracks below left, for fades on a higher track.
+    internal Color BaseColor;
+    internal RegionAttachment? BaseAttachment;
+
+    internal void CaptureBase()
+    {
+        BaseColor = Color;
+        BaseAttachment = Attachment;
+    }
+
     public void SetToSetupPose()
     {
         Color = Data.Color;

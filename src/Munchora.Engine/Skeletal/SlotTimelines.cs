@@ -12,10 +12,10 @@ internal sealed class SlotColorTimeline(int slotIndex, float[] times, Curve[] cu
         slot.Color = alpha >= 1f ? target : Color.LerpUnclamped(slot.Color, target, alpha);
     }
 
-    public override void FadeToSetup(Skeleton skeleton, float alpha)
+    public override void FadeToBase(Skeleton skeleton, float alpha)
     {
         var slot = skeleton.SlotAt(TargetIndex);
-        slot.Color = Color.LerpUnclamped(slot.Color, slot.Data.Color, alpha);
+        slot.Color = Color.LerpUnclamped(slot.Color, slot.BaseColor, alpha);
     }
 }
 
@@ -39,10 +39,10 @@ internal sealed class SlotAttachmentTimeline(int slotIndex, float[] times, int[]
         slot.Attachment = index < 0 ? null : slot.Data.AttachmentAt(index);
     }
 
-    public override void FadeToSetup(Skeleton skeleton, float alpha)
+    public override void FadeToBase(Skeleton skeleton, float alpha)
     {
         if (alpha < 0.5f) return;
         var slot = skeleton.SlotAt(TargetIndex);
-        slot.Attachment = slot.Data.SetupAttachment;
+        slot.Attachment = slot.BaseAttachment;
     }
 }

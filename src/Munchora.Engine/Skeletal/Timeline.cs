@@ -40,8 +40,8 @@ internal abstract class Timeline
     /// <summary>Moves the property from its current value towards this timeline's value at <paramref name="time"/> by <paramref name="alpha"/> (1: replace).</summary>
     public abstract void Apply(Skeleton skeleton, float time, float alpha);
 
-    /// <summary>Moves the property towards its setup value by <paramref name="alpha"/>.</summary>
-    public abstract void FadeToSetup(Skeleton skeleton, float alpha);
+    /// <summary>Moves the property towards the value the tracks below left (the setup value on the lowest track) by <paramref name="alpha"/>.</summary>
+    public abstract void FadeToBase(Skeleton skeleton, float alpha);
 
     /// <summary>The last key at or before <paramref name="time"/>, or -1 before the first key.</summary>
     protected int KeyAt(float time)

@@ -132,6 +132,17 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void Queued_after_a_loop_standing_exactly_at_the_end_of_a_pass_an_animation_starts_there_despite_rounding()
+    {
+        const string json = """{ "bones": [ { "name": "root" } ], "animations": [ { "name": "tick", "duration": 0.1 }, { "name": "idle", "duration": 1 } ] }""";
+        var state = new AnimatedSkeleton(SkeletonData.FromJson(json, Walker.Sprites, "clock")).State;
+        var tick = state.SetAnimation(0, "tick", loop: true);
+        // 13 passes of 0.1 s: in floats the time divided by the duration comes out a hair above 13.
+        tick.TrackTime = 13 * tick.Animation.Duration;
+        Assert.Equal(tick.TrackTime, state.AddAnimation(0, "idle", loop: true, delay: 0).Delay);
+    }
+
+    [Fact]
     public void A_queued_animation_with_a_delay_starts_at_that_time_of_the_one_before()
     {
         State.SetAnimation(0, "walk", loop: true);
@@ -139,6 +150,26 @@ public class AnimationStateTests
         _walker.Advance(0.5f);
         Assert.Equal(["start walk", "step:left walk", "start jump", "end walk"], _log.Take());
         Assert.Equal(0.1f, jump.TrackTime, 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zero_length_pose_raises_its_events_and_completion_once_even_when_an_animation_is_queued_after_it(bool queued)
+    {
+        const string json = """
+            { "bones": [ { "name": "root" } ],
+              "animations": [ { "name": "pose", "events": [ { "name": "hit", "time": 0 } ] }, { "name": "idle", "duration": 1 } ] }
+            """;
+        var figure = new AnimatedSkeleton(SkeletonData.FromJson(json, Walker.Sprites, "figure"));
+        var log = new NoticeLog(figure.State);
+        figure.State.SetAnimation(0, "pose", loop: false);
+        if (queued) figure.State.AddAnimation(0, "idle", loop: true, delay: 0);
+        figure.Advance(0.1f);
+        figure.Advance(0.1f);
+
+        string[] pose = ["start pose", "hit pose", "complete pose"];
+        Assert.Equal(queued ? [.. pose, "start idle", "end pose"] : pose, log.Take());
     }
 
     [Fact]
@@ -205,6 +236,30 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void A_crossfade_over_one_still_fading_also_fades_what_only_the_oldest_entry_animates()
+    {
+        _walker.Data.Mixes.DefaultMix = 0.5f;
+        _walker.Data.Mixes.Set("jump", "lean", 0.1f);
+        State.SetAnimation(0, "walk", loop: true);
+        _walker.Advance(0.5f);
+        State.SetAnimation(0, "jump", loop: false);
+        _walker.Advance(0.25f);
+        State.SetAnimation(0, "lean", loop: true);
+
+        _walker.Advance(0.05f);
+        // Walk at 0.8 s: feet at +-12, body 0.2 up. Jump (0.6 in) keys none of them, so they show at
+        // 0.4; lean, half in, keys none of them either and halves that again.
+        Assert.Equal(2.4f, Bone("footL").Rotation, 3);
+        Assert.Equal(-2.4f, Bone("footR").Rotation, 3);
+        Assert.Equal(1.04f, Bone("body").Y, 4);
+
+        // Lean's short mix ends first and takes both older entries with it.
+        _walker.Advance(0.05f);
+        Assert.Null(State.GetCurrent(0)!.MixingFrom);
+        Assert.Equal((0f, 1f), (Bone("footL").Rotation, Bone("body").Y));
+    }
+
+    [Fact]
     public void A_pair_without_its_own_mix_takes_the_default_and_no_mix_ends_the_old_entry_at_the_next_update()
     {
         _walker.Data.Mixes.DefaultMix = 0.2f;
@@ -247,6 +302,26 @@ public class AnimationStateTests
         _walker.Advance(0.1f);
         Assert.Equal(0f, Bone("footL").Rotation);
         Assert.Null(State.GetCurrent(0));
+    }
+
+    [Fact]
+    public void On_a_higher_track_what_the_new_entry_does_not_animate_fades_to_the_pose_of_the_tracks_below()
+    {
+        _walker.Data.Mixes.DefaultMix = 0.5f;
+        // Held walks: on track 0 with the left foot out at 30 degrees, on track 1 with it home.
+        var below = State.SetAnimation(0, "walk", loop: true);
+        below.TrackTime = 0.5f;
+        below.TimeScale = 0f;
+        State.SetAnimation(1, "walk", loop: true).TimeScale = 0f;
+        _walker.Advance(0.1f);
+        Assert.Equal(0f, Bone("footL").Rotation, 3);
+
+        State.SetAnimation(1, "jump", loop: false);
+        _walker.Advance(0.25f);
+        Assert.Equal(15f, Bone("footL").Rotation, 3);
+        _walker.Advance(0.25f);
+        Assert.Null(State.GetCurrent(1)!.MixingFrom);
+        Assert.Equal(30f, Bone("footL").Rotation, 3);
     }
 
     [Fact]

@@ -63,9 +63,7 @@ public class SkeletonAllocationTests
         t.Step(240);
         int stepsBefore = jumpers.Sum(j => j.Steps);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(300);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.Measure(() => t.Step(300));
 
         Assert.Equal(0, allocated);
         Assert.True(jumpers.Sum(j => j.Steps) > stepsBefore, "the walkers kept stepping");

@@ -79,6 +79,10 @@ public class SkeletonDataLoadingTests
             "animation 'a', bone 'root', translate key 1 at 0.5 s does not come after key 0" },
         { Anim("""  "bones": [ { "bone": "root", "scale": [ { "time": -1, "x": 1 } ] } ] """), "animation 'a', bone 'root', scale key 0 has the time -1" },
         { Anim("""  "bones": [ { "bone": "root", "rotate": [ { "angle": 1 } ] } ] """), "animation 'a', bone 'root', rotate key 0 has no time" },
+        // An empty key list would leave a timeline with nothing to read when the animation plays.
+        { Anim("""  "bones": [ { "bone": "root", "rotate": [] } ] """), "animation 'a', bone 'root', rotate has no keys" },
+        { Anim("""  "bones": [ { "bone": "root", "scale": [] } ] """), "animation 'a', bone 'root', scale has no keys" },
+        { Anim("""  "slots": [ { "slot": "head", "color": [] } ] """), "animation 'a', slot 'head', color has no keys" },
         { Anim("""  "bones": [ { "bone": "root", "rotate": [ { "time": 0, "angle": 1, "curve": "bouncy" } ] } ] """), "a curve is \"linear\", \"stepped\" or [x1, y1, x2, y2]" },
         { Anim("""  "bones": [ { "bone": "root", "rotate": [ { "time": 0, "angle": 1, "curve": [1.5, 0, 0.5, 1] } ] } ] """), "control x values are not within 0 and 1" },
         { Anim("""  "slots": [ { "slot": "head", "attachment": [ { "time": 0, "name": "hat" } ] } ] """), "switches to 'hat', which slot 'head' does not have" },
