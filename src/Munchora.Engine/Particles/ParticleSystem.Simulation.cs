@@ -89,6 +89,8 @@ public sealed partial class ParticleSystem
             dt -= wait;
         }
 
+        // A duration shortened below the time already run ends that pass now.
+        if (_time > _duration) _time = _duration;
         while (true)
         {
             float end = _time + dt;

@@ -81,6 +81,22 @@ public class EmissionTests
     }
 
     [Fact]
+    public void Shortening_the_duration_mid_pass_ends_that_pass_at_once()
+    {
+        using var t = NewEngine();
+        var ps = Quiet(t);
+        ps.Looping = true;
+        ps.RateOverTime = 8f;
+        ps.AddBurst(new ParticleBurst(0.5f, 3));
+        t.Step(16); // 2 s into a 10 s pass
+        Assert.Equal(19, ps.ParticleCount);
+
+        ps.Duration = 1f;
+        // The next frame starts a new pass: one particle of the rate a frame, and the burst waits for its moment.
+        Assert.Equal(Parse("20 21 22 23 27"), CountsOver(t, ps, 5));
+    }
+
+    [Fact]
     public void Emission_waits_for_the_start_delay_on_every_play()
     {
         using var t = NewEngine();
