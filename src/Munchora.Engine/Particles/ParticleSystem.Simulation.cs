@@ -6,6 +6,9 @@ public sealed partial class ParticleSystem
 {
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>Whole passes one step emits one by one; of any further passes it keeps only the rate's share.</summary>
+    private const int MaxWholePassesPerStep = 100;
+
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not (up to the budget).</summary>
     public void Emit(int count)
     {
@@ -91,6 +94,7 @@ public sealed partial class ParticleSystem
 
         // A duration shortened below the time already run ends that pass now.
         if (_time > _duration) _time = _duration;
+        int passes = 0;
         while (true)
         {
             float end = _time + dt;
@@ -111,6 +115,14 @@ public sealed partial class ParticleSystem
             _time = 0f;
             Array.Clear(_burstCyclesFired);
             if (dt <= 0f) return;
+            if (dt >= _duration && ++passes == MaxWholePassesPerStep)
+            {
+                // Passes this short would fill any pool long before the frame's time is used up, and
+                // subtracting a duration below the float step of dt would never use it up at all.
+                float rest = dt % _duration;
+                EmitRate(dt - rest);
+                dt = rest;
+            }
         }
     }
 
@@ -126,7 +138,12 @@ public sealed partial class ParticleSystem
                 Spawn(burst.SampleCount(Engine.Random));
             }
         }
-        _rateCarry += _rateOverTime * (to - from);
+        EmitRate(to - from);
+    }
+
+    private void EmitRate(float seconds)
+    {
+        _rateCarry += _rateOverTime * seconds;
         int due = (int)_rateCarry;
         _rateCarry -= due;
         Spawn(due);

@@ -96,6 +96,24 @@ public class EmissionTests
         Assert.Equal(Parse("20 21 22 23 27"), CountsOver(t, ps, 5));
     }
 
+    [Theory]
+    [InlineData(0f, 1, 5)] // the bursts of the first passes fill the pool
+    [InlineData(12f, 0, 1)] // the rate's share of the frame still comes out
+    public async Task Passes_far_shorter_than_a_frame_end_the_frame_and_keep_the_rate(float rate, int burst, int expected)
+    {
+        using var t = NewEngine();
+        var ps = Quiet(t);
+        ps.Looping = true;
+        ps.Duration = 1e-9f;
+        ps.MaxParticles = 5;
+        ps.RateOverTime = rate;
+        if (burst > 0) ps.AddBurst(new ParticleBurst(0f, burst));
+        var frame = Task.Run(() => t.Step());
+        Assert.True(await Task.WhenAny(frame, Task.Delay(TimeSpan.FromSeconds(10))) == frame, "the frame never ended");
+        await frame;
+        Assert.Equal(expected, ps.ParticleCount);
+    }
+
     [Fact]
     public void Emission_waits_for_the_start_delay_on_every_play()
     {
