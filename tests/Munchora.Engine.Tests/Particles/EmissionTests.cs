@@ -39,6 +39,16 @@ public class EmissionTests
         Assert.Equal(new[] { 3, 4, 5, 6 }, seen);
     }
 
+    [Fact]
+    public void A_burst_range_may_reach_the_largest_count()
+    {
+        using var t = NewEngine();
+        var ps = Quiet(t);
+        ps.AddBurst(new ParticleBurst(0f, 5, int.MaxValue));
+        t.Step();
+        Assert.Equal(ps.MaxParticles, ps.ParticleCount);
+    }
+
     [Theory]
     [InlineData(24f, "3 6 9 12 15 18 21 24")]
     // Fractions of a particle carry over from frame to frame.
