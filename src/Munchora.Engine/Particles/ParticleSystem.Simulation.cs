@@ -171,9 +171,8 @@ public sealed partial class ParticleSystem
             Shape.Sample(random, out var position, out var direction);
             if (world)
             {
-                // Positions take the whole transform; the heading only its turn, so speed stays in world units.
                 position = Vector2.Transform(position, m);
-                direction = RotateDegrees(direction, turn);
+                direction = WorldHeading(direction, m, turn);
             }
             p.Position = position;
             p.Velocity = direction * speed;
@@ -189,6 +188,17 @@ public sealed partial class ParticleSystem
     {
         var s = Transform.LossyScale;
         return (MathF.Abs(s.X) + MathF.Abs(s.Y)) * 0.5f;
+    }
+
+    /// <summary>
+    /// A local heading through the emitter's transform, so it turns and mirrors with the shape, made
+    /// unit length again so speed stays in world units. A flattened emitter keeps only its turn.
+    /// </summary>
+    private static Vector2 WorldHeading(Vector2 local, in Matrix4x4 m, float turn)
+    {
+        var heading = Vector2.TransformNormal(local, m);
+        float length = heading.Length();
+        return length > 0f ? heading / length : RotateDegrees(local, turn);
     }
 
     private static Vector2 RotateDegrees(Vector2 v, float degrees)
