@@ -139,7 +139,8 @@ public sealed partial class ParticleSystem
             Finished?.Invoke(this);
         }
         catch (Exception e) when (Engine.ReportHandlerException(e, this, "particles finished handler")) { }
-        if (IsDestroyed) return;
+        // A handler that played or emitted again has started a new run the finish action must not end.
+        if (IsDestroyed || _playing || _count > 0) return;
         if (WhenFinished == ParticleFinishAction.Deactivate) GameObject.SetActive(false);
         else if (WhenFinished == ParticleFinishAction.Destroy) Engine.Destroy(GameObject);
     }
