@@ -101,11 +101,7 @@ public sealed partial class ParticleSystem
         switch (call)
         {
             case TreeCall.Play:
-                if (_paused)
-                {
-                    _paused = false;
-                    if (_playing) return;
-                }
+                _paused = false;
                 if (_playing) return;
                 _playing = _emitting = _finishPending = true;
                 _time = _delayElapsed = _rateCarry = 0f;
