@@ -19,7 +19,7 @@ public sealed partial class ParticleSystem
     /// </summary>
     public event Action<ParticleSystem>? Finished;
 
-    /// <summary>What happens to the object when <see cref="Finished"/> is raised.</summary>
+    /// <summary>What happens to the object when <see cref="Finished"/> is raised, unless a handler played the system again.</summary>
     public ParticleFinishAction WhenFinished { get; set; }
 
     /// <summary>From <see cref="Play"/> until a stop, or until a system that does not loop has run its duration and its particles have died.</summary>
