@@ -4,7 +4,7 @@ namespace Munchora.Engine.Particles;
 
 /// <summary>
 /// Where a particle system emits from and which way new particles head, in the emitter's local
-/// units (the shape turns and scales with its object). Arcs start at the local right (+x) axis and
+/// units (the shape turns, scales and mirrors with its object). Arcs start at the local right (+x) axis and
 /// go counter-clockwise; the cone opens around the local up (+y) axis.
 /// </summary>
 public sealed class EmitterShape

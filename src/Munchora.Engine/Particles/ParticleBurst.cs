@@ -33,5 +33,6 @@ public readonly struct ParticleBurst
     /// <summary>When cycle <paramref name="cycle"/> (from 0) goes off, in seconds into the pass.</summary>
     internal float TimeOf(int cycle) => Time + cycle * Interval;
 
-    internal int SampleCount(GameRandom random) => MinCount == MaxCount ? MinCount : random.Range(MinCount, MaxCount + 1);
+    // Shifted down by one so the exclusive upper end never overflows when MaxCount is int.MaxValue.
+    internal int SampleCount(GameRandom random) => MinCount == MaxCount ? MinCount : random.Range(MinCount - 1, MaxCount) + 1;
 }

@@ -19,7 +19,7 @@ public sealed partial class ParticleSystem
     /// </summary>
     public event Action<ParticleSystem>? Finished;
 
-    /// <summary>What happens to the object when <see cref="Finished"/> is raised.</summary>
+    /// <summary>What happens to the object when <see cref="Finished"/> is raised, unless a handler played the system again.</summary>
     public ParticleFinishAction WhenFinished { get; set; }
 
     /// <summary>From <see cref="Play"/> until a stop, or until a system that does not loop has run its duration and its particles have died.</summary>
@@ -101,11 +101,7 @@ public sealed partial class ParticleSystem
         switch (call)
         {
             case TreeCall.Play:
-                if (_paused)
-                {
-                    _paused = false;
-                    if (_playing) return;
-                }
+                _paused = false;
                 if (_playing) return;
                 _playing = _emitting = _finishPending = true;
                 _time = _delayElapsed = _rateCarry = 0f;
@@ -139,7 +135,8 @@ public sealed partial class ParticleSystem
             Finished?.Invoke(this);
         }
         catch (Exception e) when (Engine.ReportHandlerException(e, this, "particles finished handler")) { }
-        if (IsDestroyed) return;
+        // A handler that played or emitted again has started a new run the finish action must not end.
+        if (IsDestroyed || _playing || _count > 0) return;
         if (WhenFinished == ParticleFinishAction.Deactivate) GameObject.SetActive(false);
         else if (WhenFinished == ParticleFinishAction.Destroy) Engine.Destroy(GameObject);
     }

@@ -6,6 +6,9 @@ public sealed partial class ParticleSystem
 {
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>Whole passes one step emits one by one; of any further passes it keeps only the rate's share.</summary>
+    private const int MaxWholePassesPerStep = 100;
+
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not (up to the budget).</summary>
     public void Emit(int count)
     {
@@ -89,6 +92,9 @@ public sealed partial class ParticleSystem
             dt -= wait;
         }
 
+        // A duration shortened below the time already run ends that pass now.
+        if (_time > _duration) _time = _duration;
+        int passes = 0;
         while (true)
         {
             float end = _time + dt;
@@ -109,6 +115,14 @@ public sealed partial class ParticleSystem
             _time = 0f;
             Array.Clear(_burstCyclesFired);
             if (dt <= 0f) return;
+            if (dt >= _duration && ++passes == MaxWholePassesPerStep)
+            {
+                // Passes this short would fill any pool long before the frame's time is used up, and
+                // subtracting a duration below the float step of dt would never use it up at all.
+                float rest = dt % _duration;
+                EmitRate(dt - rest);
+                dt = rest;
+            }
         }
     }
 
@@ -124,7 +138,12 @@ public sealed partial class ParticleSystem
                 Spawn(burst.SampleCount(Engine.Random));
             }
         }
-        _rateCarry += _rateOverTime * (to - from);
+        EmitRate(to - from);
+    }
+
+    private void EmitRate(float seconds)
+    {
+        _rateCarry += _rateOverTime * seconds;
         int due = (int)_rateCarry;
         _rateCarry -= due;
         Spawn(due);
@@ -152,9 +171,8 @@ public sealed partial class ParticleSystem
             Shape.Sample(random, out var position, out var direction);
             if (world)
             {
-                // Positions take the whole transform; the heading only its turn, so speed stays in world units.
                 position = Vector2.Transform(position, m);
-                direction = RotateDegrees(direction, turn);
+                direction = WorldHeading(direction, m, turn);
             }
             p.Position = position;
             p.Velocity = direction * speed;
@@ -170,6 +188,17 @@ public sealed partial class ParticleSystem
     {
         var s = Transform.LossyScale;
         return (MathF.Abs(s.X) + MathF.Abs(s.Y)) * 0.5f;
+    }
+
+    /// <summary>
+    /// A local heading through the emitter's transform, so it turns and mirrors with the shape, made
+    /// unit length again so speed stays in world units. A flattened emitter keeps only its turn.
+    /// </summary>
+    private static Vector2 WorldHeading(Vector2 local, in Matrix4x4 m, float turn)
+    {
+        var heading = Vector2.TransformNormal(local, m);
+        float length = heading.Length();
+        return length > 0f ? heading / length : RotateDegrees(local, turn);
     }
 
     private static Vector2 RotateDegrees(Vector2 v, float degrees)

@@ -15,6 +15,7 @@ public sealed partial class ParticleSystem : Behaviour, IWorldRenderer
     private float _startDelay;
     private FloatRange _startLifetime = 1f;
     private float _rateOverTime = 10f;
+    private float _gravityScale;
     private float _damping;
     private readonly List<ParticleBurst> _bursts = new();
     private int[] _burstCyclesFired = [];
@@ -88,7 +89,15 @@ public sealed partial class ParticleSystem : Behaviour, IWorldRenderer
     // ---- motion
 
     /// <summary>Multiplier of <see cref="ParticleWorld.Gravity"/>; 0 leaves particles unpulled.</summary>
-    public float GravityScale { get; set; }
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set
+        {
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A gravity scale must be a finite number.");
+            _gravityScale = value;
+        }
+    }
 
     /// <summary>Share of its speed a particle loses per second, continuously (0 keeps it, 2 leaves about 13 % after a second).</summary>
     public float Damping

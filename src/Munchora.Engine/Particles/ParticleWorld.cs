@@ -15,6 +15,7 @@ public sealed class ParticleWorld : IFrameSystem
     private readonly List<ParticleSystem?> _systems = new();
     private bool _ticking;
     private bool _holes;
+    private Vector2 _gravity = new(0f, -9.81f);
 
     private ParticleWorld(GameEngine engine) => engine.AddSystem(FramePhase.BeforeRender, this);
 
@@ -22,7 +23,15 @@ public sealed class ParticleWorld : IFrameSystem
     public static ParticleWorld Of(GameEngine engine) => s_worlds.GetValue(engine, static e => new ParticleWorld(e));
 
     /// <summary>World units per second squared that a system's <see cref="ParticleSystem.GravityScale"/> multiplies.</summary>
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity must be finite.");
+            _gravity = value;
+        }
+    }
 
     /// <summary>Active and enabled particle systems.</summary>
     public int SystemCount { get; private set; }

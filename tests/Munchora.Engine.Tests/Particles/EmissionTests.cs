@@ -39,6 +39,16 @@ public class EmissionTests
         Assert.Equal(new[] { 3, 4, 5, 6 }, seen);
     }
 
+    [Fact]
+    public void A_burst_range_may_reach_the_largest_count()
+    {
+        using var t = NewEngine();
+        var ps = Quiet(t);
+        ps.AddBurst(new ParticleBurst(0f, 5, int.MaxValue));
+        t.Step();
+        Assert.Equal(ps.MaxParticles, ps.ParticleCount);
+    }
+
     [Theory]
     [InlineData(24f, "3 6 9 12 15 18 21 24")]
     // Fractions of a particle carry over from frame to frame.
@@ -78,6 +88,40 @@ public class EmissionTests
         t.Step(8);
         Assert.Equal(8, looping.ParticleCount);
         Assert.Equal(3, once.ParticleCount);
+    }
+
+    [Fact]
+    public void Shortening_the_duration_mid_pass_ends_that_pass_at_once()
+    {
+        using var t = NewEngine();
+        var ps = Quiet(t);
+        ps.Looping = true;
+        ps.RateOverTime = 8f;
+        ps.AddBurst(new ParticleBurst(0.5f, 3));
+        t.Step(16); // 2 s into a 10 s pass
+        Assert.Equal(19, ps.ParticleCount);
+
+        ps.Duration = 1f;
+        // The next frame starts a new pass: one particle of the rate a frame, and the burst waits for its moment.
+        Assert.Equal(Parse("20 21 22 23 27"), CountsOver(t, ps, 5));
+    }
+
+    [Theory]
+    [InlineData(0f, 1, 5)] // the bursts of the first passes fill the pool
+    [InlineData(12f, 0, 1)] // the rate's share of the frame still comes out
+    public async Task Passes_far_shorter_than_a_frame_end_the_frame_and_keep_the_rate(float rate, int burst, int expected)
+    {
+        using var t = NewEngine();
+        var ps = Quiet(t);
+        ps.Looping = true;
+        ps.Duration = 1e-9f;
+        ps.MaxParticles = 5;
+        ps.RateOverTime = rate;
+        if (burst > 0) ps.AddBurst(new ParticleBurst(0f, burst));
+        var frame = Task.Run(() => t.Step());
+        Assert.True(await Task.WhenAny(frame, Task.Delay(TimeSpan.FromSeconds(10))) == frame, "the frame never ended");
+        await frame;
+        Assert.Equal(expected, ps.ParticleCount);
     }
 
     [Fact]

@@ -107,6 +107,28 @@ public class PlaybackTests
         Assert.False(ps.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(ParticleFinishAction.Deactivate)]
+    [InlineData(ParticleFinishAction.Destroy)]
+    public void A_finished_handler_that_plays_the_system_again_keeps_it(ParticleFinishAction action)
+    {
+        using var t = NewEngine();
+        var ps = Burster(t);
+        ps.WhenFinished = action;
+        int finished = 0;
+        ps.Finished += s => { if (++finished == 1) s.Play(); };
+
+        t.Step(8);
+        Assert.Equal(1, finished);
+        Assert.True(ps.GameObject.ActiveSelf);
+        Assert.False(ps.IsDestroyed);
+        Assert.True(ps.IsPlaying);
+
+        t.Step(8); // the second run ends without a replay
+        Assert.Equal(2, finished);
+        Assert.True(action == ParticleFinishAction.Deactivate ? !ps.GameObject.ActiveSelf : ps.IsDestroyed);
+    }
+
     [Fact]
     public void Deactivating_a_system_clears_it_without_a_finished_notice()
     {

@@ -101,4 +101,22 @@ public class ShapeTests
             Assert.Equal(-1f, p.Velocity.X, 4);
         });
     }
+
+    [Theory]
+    [InlineData(-1f, 1f, 0f)]
+    [InlineData(1f, -2f, 30f)]
+    [InlineData(-1f, -1f, 90f)] // both axes: no mirror, but a half turn more
+    public void A_mirrored_emitter_still_sends_a_circles_particles_outwards(float scaleX, float scaleY, float angle)
+    {
+        var centre = new Vector2(2f, 3f);
+        var all = Emitted(
+            s => { s.Kind = EmitterShapeKind.Circle; s.Radius = 1f; s.EmitFromEdge = true; s.Arc = 90f; },
+            tr =>
+            {
+                tr.Position = new Vector3(centre, 0f);
+                tr.EulerAngles = new Vector3(0f, 0f, angle);
+                tr.LocalScale = new Vector3(scaleX, scaleY, 1f);
+            });
+        Assert.All(all, p => Assert.Equal(1f, Vector2.Dot(Vector2.Normalize(p.Position - centre), p.Velocity), 3));
+    }
 }
