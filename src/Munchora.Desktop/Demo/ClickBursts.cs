@@ -38,13 +38,13 @@ internal sealed class ClickBursts : Behaviour
         ps.AddBurst(new ParticleBurst(0f, 26, 34));
         ps.MaxParticles = 40;
         ps.StartLifetime = new FloatRange(0.55f, 0.95f);
-        ps.StartSpeed = new FloatRange(4f, 9f);
-        ps.StartSize = new FloatRange(0.25f, 0.55f);
+        ps.StartSpeed = new FloatRange(6f, 13f);
+        ps.StartSize = new FloatRange(0.6f, 1.1f);
         ps.StartRotation = new FloatRange(0f, 360f);
         ps.AngularVelocity = new FloatRange(-360f, 360f);
         ps.StartColor = new ColorRange(DemoUiArt.Gold, DemoUiArt.Mint);
         ps.GravityScale = 1.4f;
-        ps.Damping = 1.5f;
+        ps.Damping = 1.8f;
         ps.Shape.Kind = EmitterShapeKind.Circle;
         ps.Shape.Radius = 0.3f;
         ps.SizeOverLifetime = new FloatCurve(new CurveKey(0f, 0.6f), new CurveKey(0.15f, 1f), new CurveKey(1f, 0.2f));

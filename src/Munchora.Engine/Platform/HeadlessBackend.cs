@@ -25,7 +25,8 @@ public sealed class HeadlessBackend : IPlatformBackend
     public bool InBackground { get; set; }
     public double RealTime => _clock.Elapsed.TotalSeconds;
     public int TargetFrameRate { get; set; }
-    public ITextMeasurer Text { get; } = new ApproximateTextMeasurer();
+    /// <summary>Settable, so tests can measure text the way a real font would.</summary>
+    public ITextMeasurer Text { get; set; } = new ApproximateTextMeasurer();
 
     public int FramesRendered { get; private set; }
     public int LastCommandCount { get; private set; }

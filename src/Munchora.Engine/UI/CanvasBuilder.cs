@@ -20,7 +20,8 @@ internal sealed class CanvasBuilder
     private struct Branch
     {
         public Canvas Owner;
-        public RectF ParentRect;
+        /// <summary>The rectangle of the element the branch starts at: its graphics fill it and its children are placed in it.</summary>
+        public RectF Rect;
         public float Alpha;
         public bool HasClip;
         public RectF Clip;
@@ -141,16 +142,16 @@ internal sealed class CanvasBuilder
 
         if (rect == null)
         {
-            branch.ParentRect = default;
+            branch.Rect = default;
         }
         else if (isStart)
         {
-            branch.ParentRect = rect.Rect;
+            branch.Rect = rect.Rect;
         }
         else
         {
-            rect.Place(parent.ParentRect);
-            branch.ParentRect = rect.RectIn(parent.ParentRect);
+            rect.Place(parent.Rect);
+            branch.Rect = rect.RectIn(parent.Rect);
         }
 
         if (mask != null && rect != null)
@@ -180,7 +181,7 @@ internal sealed class CanvasBuilder
         g.InheritedAlpha = branch.Alpha;
         g.HasClip = branch.HasClip;
         g.ClipRect = branch.Clip;
-        g.LocalRect = branch.ParentRect;
+        g.LocalRect = branch.Rect;
         var m = g.Transform.LocalToWorldMatrix;
         g.DrawMatrix = branch.HasVisual ? m * branch.Visual : m;
         // A graphic wholly outside its mask is not drawn (and so not hit); an empty mask hides its branch.

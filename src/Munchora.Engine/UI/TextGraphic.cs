@@ -1,4 +1,5 @@
 using System.Numerics;
+using Munchora.Engine.Platform;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.UI.Text;
 
@@ -11,6 +12,7 @@ namespace Munchora.Engine.UI;
 /// </summary>
 public abstract class TextGraphic : Graphic
 {
+    private readonly PixelMeasurer _measurer = new();
     private string _text = "";
 
     public string Text
@@ -50,20 +52,25 @@ public abstract class TextGraphic : Graphic
     }
 
     /// <summary>Lays the text out again if it or a setting changed; true when it did.</summary>
-    public bool UpdateLayout(RectF rect)
+    public bool UpdateLayout(RectF rect) => UpdateLayout(rect, _measurer.PixelsPerUnit);
+
+    private bool UpdateLayout(RectF rect, float pixelsPerUnit)
     {
+        // Fonts are not linear in their size (hinting, a face picked per size), so text is measured at
+        // the pixel size it is drawn at; a new scale (a resized window) lays it out again.
+        if (_measurer.Track(Engine.Backend.Text, pixelsPerUnit)) Layout.Invalidate();
         var settings = new TextLayoutSettings
         {
             FontSize = FontSize, Color = Color, Width = rect.Width, Height = rect.Height,
             Alignment = Alignment, Wrap = Wrap, RichText = RichText, LineSpacing = LineSpacing,
         };
-        return Layout.Update(_text, settings, Engine.Backend.Text, Icons);
+        return Layout.Update(_text, settings, _measurer, Icons);
     }
 
     protected internal override void Emit(UIDrawContext context)
     {
         var rect = context.Rect;
-        UpdateLayout(rect);
+        UpdateLayout(rect, context.PixelsPerUnit);
         EmitLayout(context, rect);
     }
 
@@ -94,5 +101,26 @@ public abstract class TextGraphic : Graphic
             var r = icon.Rect;
             context.AddQuad(sprite.Texture, sprite.Region, new RectF(rect.XMin + r.X, rect.YMax - r.Y - r.Height, r.Width, r.Height), icon.Color);
         }
+    }
+
+    /// <summary>The backend's measurer seen in local units: measures at the drawn pixel size and scales back.</summary>
+    private sealed class PixelMeasurer : ITextMeasurer
+    {
+        private ITextMeasurer? _inner;
+
+        public float PixelsPerUnit { get; private set; } = 1f;
+
+        /// <summary>Takes the measurer and scale of this frame; true when either changed.</summary>
+        public bool Track(ITextMeasurer inner, float pixelsPerUnit)
+        {
+            if (!(pixelsPerUnit > 0f) || float.IsInfinity(pixelsPerUnit)) pixelsPerUnit = 1f;
+            if (ReferenceEquals(inner, _inner) && pixelsPerUnit == PixelsPerUnit) return false;
+            _inner = inner;
+            PixelsPerUnit = pixelsPerUnit;
+            return true;
+        }
+
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) =>
+            _inner!.Measure(text, fontSize * PixelsPerUnit) / PixelsPerUnit;
     }
 }

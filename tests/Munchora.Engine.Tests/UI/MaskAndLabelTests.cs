@@ -1,3 +1,4 @@
+using Munchora.Engine.Platform;
 using System.Numerics;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.UI;
@@ -53,5 +54,38 @@ public class MaskAndLabelTests
         ui.T.Step();
         Assert.Equal(0.5f, ui.Engine.Rendering.List[0].Color.A, 4);
         Assert.False(label.UpdateLayout(label.RectTransform.Rect));
+    }
+
+    /// <summary>Like a hinted font: every character is a whole number of pixels wide at the size asked.</summary>
+    private sealed class WholePixelMeasurer : ITextMeasurer
+    {
+        public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) => new(text.Length * MathF.Ceiling(fontSize * 0.55f), fontSize);
+    }
+
+    [Fact]
+    public void A_label_is_measured_at_the_pixel_size_it_is_drawn_at_and_again_when_the_scale_changes()
+    {
+        using var ui = new UIScene();
+        ui.T.Backend.Text = new WholePixelMeasurer();
+        var label = ui.Rect("coins", ui.Root, new Vector2(600, 100)).GameObject.AddComponent<Label>();
+        label.Text = "12345";
+        label.FontSize = 44;
+        label.Alignment = Munchora.Engine.UI.Text.TextAnchor.UpperRight;
+        ui.T.Step();
+
+        // Half scale: drawn at 22 px, where a character is ceil(12.1) = 13 px wide, 26 local units
+        // (measuring at 44 would say 25).
+        var text = ui.Engine.Rendering.List[0];
+        Assert.Equal(22f, text.FontSize, 3);
+        Assert.Equal(5 * 26f, label.Layout.Runs[0].Width, 3);
+        Assert.Equal(270 + 150 - 65f, text.P0.X, 3);
+
+        ui.T.Backend.ScreenWidth = 1080;
+        ui.T.Backend.ScreenHeight = 1920;
+        ui.T.Step();
+        // Full scale: 44 px, ceil(24.2) = 25 px a character.
+        Assert.Equal(44f, ui.Engine.Rendering.List[0].FontSize, 3);
+        Assert.Equal(5 * 25f, label.Layout.Runs[0].Width, 3);
+        Assert.Equal(540 + 300 - 125f, ui.Engine.Rendering.List[0].P0.X, 3);
     }
 }
