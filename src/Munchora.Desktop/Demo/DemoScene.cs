@@ -38,7 +38,8 @@ internal static class DemoScene
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = 16f;
         camera.BackgroundColor = DemoArt.SkyTop;
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        // A little below the planet, so the interface along the bottom leaves the walker in view.
+        camera.Transform.Position = new Vector3(0f, -1.3f, -10f);
 
         var sky = Sprite(scene, "Sky", DemoArt.Backdrop(), Vector3.Zero, 1f, Color.White, Order.Sky);
         sky.GameObject.AddComponent<BackdropFitter>();
