@@ -123,6 +123,8 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         var hit = data.CurrentRaycast.GameObject;
 
         UpdateHover(data, hit);
+        // Switched off by an enter or exit handler, it has let go of the pointer: a press now would never be released.
+        if (!IsActiveAndEnabled) return;
         if (input.TouchDown) Press(data, hit);
         // A fast swipe may be released in the frame it moved far enough: it still begins and ends a drag.
         if (input.TouchHeld || input.TouchUp) Drag(data);

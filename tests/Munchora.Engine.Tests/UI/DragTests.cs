@@ -145,6 +145,35 @@ public class DragTests
         Assert.False(button.IsPressed);
     }
 
+    private sealed class SwitchOffOnEnter : Behaviour, IPointerEnterHandler
+    {
+        public EventSystem? Events;
+        public void OnPointerEnter(PointerEventData eventData)
+        {
+            if (Events != null) Events.Enabled = false;
+            Events = null;
+        }
+    }
+
+    [Fact]
+    public void An_event_system_a_handler_switches_off_takes_no_press_or_drag_that_frame()
+    {
+        var (ui, log, button) = Carousel();
+        using var _ = ui;
+        button.GameObject.AddComponent<SwitchOffOnEnter>().Events = ui.Events;
+        ui.T.Press(new Vector2(270, 480));
+        ui.T.Step();
+        Assert.False(button.IsPressed);
+
+        ui.Events.Enabled = true;
+        ui.T.Hold(new Vector2(320, 480));
+        ui.T.Step();
+        ui.T.Release(new Vector2(320, 480));
+        ui.T.Step();
+        Assert.Empty(log);
+        Assert.Null(ui.Events.PressedObject);
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
