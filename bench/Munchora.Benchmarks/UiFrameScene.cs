@@ -97,7 +97,7 @@ internal static class UiFrameScene
             var image = Rect(engine, "tile" + i, list.Transform, new Vector2(150, 150), new Vector2(-450 + i % 6 * 180, 500 - i / 6 * 110)).GameObject.AddComponent<Image>();
             image.Sprite = panel;
             image.Type = (ImageType)(i % 3);
-            image.FillMethod = (FillMethod)(i % 3);
+            image.FillMethod = (FillMethod)(i / 3 % 3);
             image.FillAmount = 0.3f + i % 5 * 0.1f;
         }
         var meter = Rect(engine, "meter", page.Transform, new Vector2(200, 200), new Vector2(-350, 850)).GameObject.AddComponent<Image>();

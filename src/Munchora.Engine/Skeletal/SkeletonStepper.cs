@@ -14,8 +14,10 @@ internal sealed class SkeletonStepper : IFrameSystem
 
     private readonly GameEngine _engine;
     private readonly List<ISteppedSkeleton?> _skeletons = new(32);
+    // Skeletons switched off during the pass and where they stood: switched back on in the same pass,
+    // one takes its place again instead of joining the end, where it would be stepped a second time.
+    private readonly List<(ISteppedSkeleton Skeleton, int Index)> _offThisPass = new(4);
     private bool _stepping;
-    private bool _holes;
 
     private SkeletonStepper(GameEngine engine) => _engine = engine;
 
@@ -26,7 +28,18 @@ internal sealed class SkeletonStepper : IFrameSystem
         return stepper;
     });
 
-    public void Add(ISteppedSkeleton skeleton) => _skeletons.Add(skeleton);
+    public void Add(ISteppedSkeleton skeleton)
+    {
+        for (int i = 0; i < _offThisPass.Count; i++)
+        {
+            var (off, index) = _offThisPass[i];
+            if (off != skeleton) continue;
+            _skeletons[index] = skeleton;
+            _offThisPass.RemoveAt(i);
+            return;
+        }
+        _skeletons.Add(skeleton);
+    }
 
     public void Remove(ISteppedSkeleton skeleton)
     {
@@ -36,7 +49,7 @@ internal sealed class SkeletonStepper : IFrameSystem
         if (_stepping)
         {
             _skeletons[i] = null;
-            _holes = true;
+            _offThisPass.Add((skeleton, i));
         }
         else
         {
@@ -60,10 +73,10 @@ internal sealed class SkeletonStepper : IFrameSystem
         finally
         {
             _stepping = false;
-            if (_holes)
+            if (_offThisPass.Count > 0)
             {
                 _skeletons.RemoveAll(static s => s == null);
-                _holes = false;
+                _offThisPass.Clear();
             }
         }
     }

@@ -23,8 +23,21 @@ public sealed class EventSystem : Behaviour, IFrameSystem
     /// <summary>Seconds within which clicks count as one series.</summary>
     public float MultiClickTime { get; set; } = 0.3f;
 
-    /// <summary>How far, in screen pixels, a held pointer moves from where it went down before a drag begins.</summary>
-    public float DragThreshold { get; set; } = 10f;
+    private float _dragThreshold = 10f;
+
+    /// <summary>
+    /// How far, in screen pixels, a held pointer moves from where it went down before a drag begins; at 0
+    /// any move begins one, but a pointer that has not moved never does.
+    /// </summary>
+    public float DragThreshold
+    {
+        get => _dragThreshold;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), "A drag threshold must be a finite distance, 0 or more.");
+            _dragThreshold = value;
+        }
+    }
 
     /// <summary>The event system in charge for <paramref name="engine"/>, if one is enabled.</summary>
     public static EventSystem? For(GameEngine engine)
@@ -110,6 +123,8 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         var hit = data.CurrentRaycast.GameObject;
 
         UpdateHover(data, hit);
+        // Switched off by an enter or exit handler, it has let go of the pointer: a press now would never be released.
+        if (!IsActiveAndEnabled) return;
         if (input.TouchDown) Press(data, hit);
         // A fast swipe may be released in the frame it moved far enough: it still begins and ends a drag.
         if (input.TouchHeld || input.TouchUp) Drag(data);
@@ -118,6 +133,11 @@ public sealed class EventSystem : Behaviour, IFrameSystem
 
     private void Press(PointerEventData data, GameObject? hit)
     {
+        // Lifted and put down again between two frames, the pointer shows a press without the release:
+        // the last press and drag still end, without a click.
+        var last = data.PointerPress;
+        if (last != null && !last.IsDestroyed) EventRouting.Dispatch(last, PointerEvent.Up, data);
+        EndGesture(data);
         data.PressPosition = data.Position;
         data.PressRaycast = data.CurrentRaycast;
         data.EligibleForClick = true;
@@ -141,16 +161,21 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         if (drag == null || drag.IsDestroyed) return;
         if (!data.Dragging)
         {
-            float threshold = DragThreshold;
-            if (Vector2.DistanceSquared(data.Position, data.PressPosition) < threshold * threshold) return;
+            float moved = Vector2.DistanceSquared(data.Position, data.PressPosition);
+            if (moved == 0f || moved < _dragThreshold * _dragThreshold) return;
+            // A handler switched off since the press does not take the press away from what is below it.
+            if (!EventRouting.HasHandler(drag, PointerEvent.Drag)) return;
             data.Dragging = true;
             EventRouting.Dispatch(drag, PointerEvent.BeginDrag, data);
-            // A drag taken by an ancestor (a carousel around its buttons) ends the press: the button below does not click.
+            // A drag taken by an ancestor (a carousel around its buttons) ends the press, and nothing below it is clicked.
             var press = data.PointerPress;
             if (press != null && press != drag)
             {
                 if (!press.IsDestroyed) EventRouting.Dispatch(press, PointerEvent.Up, data);
                 data.PointerPress = null;
+            }
+            if (data.PointerClick != drag)
+            {
                 data.PointerClick = null;
                 data.EligibleForClick = false;
             }
@@ -176,6 +201,12 @@ public sealed class EventSystem : Behaviour, IFrameSystem
             EventRouting.Dispatch(click, PointerEvent.Click, data);
         }
 
+        EndGesture(data);
+    }
+
+    /// <summary>Ends the drag, if one is on, and forgets the press.</summary>
+    private static void EndGesture(PointerEventData data)
+    {
         var drag = data.PointerDrag;
         if (data.Dragging && drag != null && !drag.IsDestroyed) EventRouting.Dispatch(drag, PointerEvent.EndDrag, data);
 

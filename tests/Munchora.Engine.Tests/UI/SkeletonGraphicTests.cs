@@ -95,6 +95,20 @@ public class SkeletonGraphicTests
     }
 
     [Fact]
+    public void The_draw_contexts_matrix_places_points_where_its_point_conversion_does()
+    {
+        // A turned, unevenly scaled, mirrored graphic on a canvas whose world is flipped and offset, as a camera's is.
+        var context = new UIDrawContext(new DrawList());
+        context.BeginCanvas(new Vector2(48, -48), new Vector2(270, 480), 960);
+        var localToDrawn = Matrix4x4.CreateScale(-2, 0.5f, 1) * Matrix4x4.CreateRotationZ(0.5f) * Matrix4x4.CreateTranslation(3, -1, 0);
+        context.BeginGraphic(localToDrawn, Color.White, default);
+
+        var m = context.LocalToBackendMatrix;
+        foreach (var p in new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY, new Vector2(-1.5f, 2.25f) })
+            Near(context.LocalToBackend(p), Vector2.Transform(p, m));
+    }
+
+    [Fact]
     public void It_is_drawn_in_hierarchy_order_between_other_graphics_and_lets_pointer_hits_through()
     {
         using var ui = new UIScene(1080, 1920);
