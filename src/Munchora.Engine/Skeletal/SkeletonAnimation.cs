@@ -24,11 +24,7 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer, ISteppedSkele
     public float TimeScale
     {
         get => _timeScale;
-        set
-        {
-            if (!float.IsFinite(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), "A time scale must be a finite number, 0 or more.");
-            _timeScale = value;
-        }
+        set => _timeScale = SkeletonHost.CheckedTimeScale(value);
     }
 
     /// <summary>Multiplies every slot's colour when drawn.</summary>
@@ -46,12 +42,7 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer, ISteppedSkele
     /// pose replaces the old one, the state object and its subscribers stay). Bones found before are
     /// stale afterwards and must be looked up again.
     /// </summary>
-    public void SetData(SkeletonData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        if (_animated == null) _animated = new AnimatedSkeleton(data);
-        else _animated.ChangeData(data);
-    }
+    public void SetData(SkeletonData data) => SkeletonHost.SetData(ref _animated, data);
 
     public Bone? FindBone(string name) => _animated?.Skeleton.FindBone(name);
 
@@ -63,13 +54,8 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer, ISteppedSkele
     }
 
     /// <summary>The world z angle (degrees, in [0, 360)) that a direction at <paramref name="localAngle"/> in the bone's space points to.</summary>
-    public float BoneWorldRotation(Bone bone, float localAngle)
-    {
-        ArgumentNullException.ThrowIfNull(bone);
-        var inSkeleton = Vector2.TransformNormal(Bone.Direction(localAngle), bone.SkeletonTransform);
-        var world = Vector3.TransformNormal(new Vector3(inSkeleton, 0f), Transform.LocalToWorldMatrix);
-        return Bone.AngleOf(world.X, world.Y);
-    }
+    public float BoneWorldRotation(Bone bone, float localAngle) =>
+        SkeletonHost.BoneWorldRotation(bone, localAngle, Transform.LocalToWorldMatrix);
 
     protected internal override void OnEnable()
     {
@@ -85,9 +71,7 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer, ISteppedSkele
 
     void ISteppedSkeleton.Step()
     {
-        if (_animated == null) return;
-        _animated.Advance(Time.DeltaTime * _timeScale);
-        BonesUpdated?.Invoke(this);
+        if (SkeletonHost.Step(_animated, Time, _timeScale)) BonesUpdated?.Invoke(this);
     }
 
     void IWorldRenderer.Submit(RenderContext context)

@@ -29,11 +29,7 @@ public sealed class SkeletonGraphic : Graphic, ISteppedSkeleton
     public float TimeScale
     {
         get => _timeScale;
-        set
-        {
-            if (!float.IsFinite(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), "A time scale must be a finite number, 0 or more.");
-            _timeScale = value;
-        }
+        set => _timeScale = SkeletonHost.CheckedTimeScale(value);
     }
 
     /// <summary>
@@ -62,12 +58,7 @@ public sealed class SkeletonGraphic : Graphic, ISteppedSkeleton
     /// pose replaces the old one, the state object and its subscribers stay). Bones found before are
     /// stale afterwards and must be looked up again.
     /// </summary>
-    public void SetData(SkeletonData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        if (_animated == null) _animated = new AnimatedSkeleton(data);
-        else _animated.ChangeData(data);
-    }
+    public void SetData(SkeletonData data) => SkeletonHost.SetData(ref _animated, data);
 
     public Bone? FindBone(string name) => _animated?.Skeleton.FindBone(name);
 
@@ -82,13 +73,8 @@ public sealed class SkeletonGraphic : Graphic, ISteppedSkeleton
     public Vector3 BoneWorldPosition(Bone bone) => Transform.TransformPoint(new Vector3(BoneLocalPosition(bone), 0f));
 
     /// <summary>The world z angle (degrees, in [0, 360)) that a direction at <paramref name="localAngle"/> in the bone's space points to.</summary>
-    public float BoneWorldRotation(Bone bone, float localAngle)
-    {
-        ArgumentNullException.ThrowIfNull(bone);
-        var inSkeleton = Vector2.TransformNormal(Bone.Direction(localAngle), bone.SkeletonTransform);
-        var world = Vector3.TransformNormal(new Vector3(inSkeleton, 0f), Transform.LocalToWorldMatrix);
-        return Bone.AngleOf(world.X, world.Y);
-    }
+    public float BoneWorldRotation(Bone bone, float localAngle) =>
+        SkeletonHost.BoneWorldRotation(bone, localAngle, Transform.LocalToWorldMatrix);
 
     protected internal override void OnEnable()
     {
@@ -104,9 +90,7 @@ public sealed class SkeletonGraphic : Graphic, ISteppedSkeleton
 
     void ISteppedSkeleton.Step()
     {
-        if (_animated == null) return;
-        _animated.Advance(Time.DeltaTime * _timeScale);
-        BonesUpdated?.Invoke(this);
+        if (SkeletonHost.Step(_animated, Time, _timeScale)) BonesUpdated?.Invoke(this);
     }
 
     protected internal override void Emit(UIDrawContext context)
