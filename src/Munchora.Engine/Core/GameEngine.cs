@@ -1,12 +1,15 @@
 using System.Numerics;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Networking;
+using Munchora.Engine.Particles;
 using Munchora.Engine.Physics;
 using Munchora.Engine.Platform;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Scenes;
+using Munchora.Engine.Skeletal;
 using Munchora.Engine.Storage;
 using Munchora.Engine.Tweening;
+using Munchora.Engine.UI;
 
 namespace Munchora.Engine;
 
@@ -92,6 +95,19 @@ public sealed class GameEngine : IDisposable
     public PreferencesStore Preferences { get; }
     public WebRequests Web { get; }
     public AudioSystem Audio { get; }
+
+    private ParticleWorld? _particles;
+    private SkeletonStepper? _skeletons;
+    private UIRegistry? _ui;
+
+    /// <summary>What particle systems share (gravity) and the step that moves them; made when first used.</summary>
+    public ParticleWorld Particles => _particles ??= new ParticleWorld(this);
+
+    /// <summary>The step that animates every enabled skeleton, world and interface alike; made when first used.</summary>
+    internal SkeletonStepper Skeletons => _skeletons ??= new SkeletonStepper(this);
+
+    /// <summary>The interface's raycasters, event system and canvas render order.</summary>
+    internal UIRegistry UI => _ui ??= new UIRegistry();
 
     internal LifecycleManager Lifecycle { get; }
     internal RoutineScheduler Routines { get; }

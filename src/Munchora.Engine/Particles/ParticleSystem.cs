@@ -180,7 +180,7 @@ public sealed partial class ParticleSystem : Behaviour, IWorldRenderer
 
     protected internal override void OnEnable()
     {
-        _world ??= ParticleWorld.Of(Engine);
+        _world ??= Engine.Particles;
         _world.Add(this);
         Engine.Rendering.AddWorld(this);
         if (PlayOnEnable) Play(withChildren: false);

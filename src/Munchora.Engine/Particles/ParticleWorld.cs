@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Munchora.Engine.Particles;
 
@@ -10,17 +9,12 @@ namespace Munchora.Engine.Particles;
 /// </summary>
 public sealed class ParticleWorld : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<GameEngine, ParticleWorld> s_worlds = new();
-
     private readonly List<ParticleSystem?> _systems = new();
     private bool _ticking;
     private bool _holes;
     private Vector2 _gravity = new(0f, -9.81f);
 
-    private ParticleWorld(GameEngine engine) => engine.AddSystem(FramePhase.BeforeRender, this);
-
-    /// <summary>The particle world of <paramref name="engine"/>, made the first time it is asked for.</summary>
-    public static ParticleWorld Of(GameEngine engine) => s_worlds.GetValue(engine, static e => new ParticleWorld(e));
+    internal ParticleWorld(GameEngine engine) => engine.AddSystem(FramePhase.BeforeRender, this);
 
     /// <summary>World units per second squared that a system's <see cref="ParticleSystem.GravityScale"/> multiplies.</summary>
     public Vector2 Gravity

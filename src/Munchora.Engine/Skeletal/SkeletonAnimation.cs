@@ -60,13 +60,13 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer, ISteppedSkele
     protected internal override void OnEnable()
     {
         Engine.Rendering.AddWorld(this);
-        SkeletonStepper.For(Engine).Add(this);
+        Engine.Skeletons.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         Engine.Rendering.RemoveWorld(this);
-        SkeletonStepper.For(Engine).Remove(this);
+        Engine.Skeletons.Remove(this);
     }
 
     void ISteppedSkeleton.Step()

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 
 namespace Munchora.Engine.Skeletal;
 
@@ -10,8 +9,6 @@ namespace Munchora.Engine.Skeletal;
 /// </summary>
 internal sealed class SkeletonStepper : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<GameEngine, SkeletonStepper> s_byEngine = new();
-
     private readonly GameEngine _engine;
     private readonly List<ISteppedSkeleton?> _skeletons = new(32);
     // Skeletons switched off during the pass and where they stood: switched back on in the same pass,
@@ -19,14 +16,11 @@ internal sealed class SkeletonStepper : IFrameSystem
     private readonly List<(ISteppedSkeleton Skeleton, int Index)> _offThisPass = new(4);
     private bool _stepping;
 
-    private SkeletonStepper(GameEngine engine) => _engine = engine;
-
-    public static SkeletonStepper For(GameEngine engine) => s_byEngine.GetValue(engine, static e =>
+    internal SkeletonStepper(GameEngine engine)
     {
-        var stepper = new SkeletonStepper(e);
-        e.AddSystem(FramePhase.BeforeRender, stepper);
-        return stepper;
-    });
+        _engine = engine;
+        engine.AddSystem(FramePhase.BeforeRender, this);
+    }
 
     public void Add(ISteppedSkeleton skeleton)
     {

@@ -112,7 +112,7 @@ public sealed class Canvas : Behaviour, IOverlayRenderer
 
     protected internal override void OnEnable()
     {
-        _registry = UIRegistry.Of(Engine);
+        _registry = Engine.UI;
         Engine.Rendering.AddOverlay(this);
         if (IsRootCanvas) _builder.PlaceRoot();
     }

@@ -43,7 +43,7 @@ public sealed class EventSystem : Behaviour, IFrameSystem
     public static EventSystem? For(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return UIRegistry.Of(engine).EventSystem;
+        return engine.UI.EventSystem;
     }
 
     /// <summary>The primary pointer's state, reused every frame.</summary>
@@ -73,7 +73,7 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
-        var raycasters = (_registry ?? UIRegistry.Of(Engine)).Raycasters;
+        var raycasters = (_registry ?? Engine.UI).Raycasters;
         for (int i = 0; i < raycasters.Count; i++)
         {
             var r = raycasters[i];
@@ -86,7 +86,7 @@ public sealed class EventSystem : Behaviour, IFrameSystem
 
     protected internal override void OnEnable()
     {
-        _registry = UIRegistry.Of(Engine);
+        _registry = Engine.UI;
         _registry.EventSystem ??= this;
         Engine.AddSystem(FramePhase.Input, this);
     }

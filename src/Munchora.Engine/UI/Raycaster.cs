@@ -29,7 +29,7 @@ public abstract class Raycaster : Behaviour
     protected internal override void OnEnable()
     {
         if (!RegistersWithEventSystem) return;
-        _registry = UIRegistry.Of(Engine);
+        _registry = Engine.UI;
         _registry.AddRaycaster(this);
     }
 

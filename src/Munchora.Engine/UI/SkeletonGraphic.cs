@@ -79,13 +79,13 @@ public sealed class SkeletonGraphic : Graphic, ISteppedSkeleton
     protected internal override void OnEnable()
     {
         base.OnEnable();
-        SkeletonStepper.For(Engine).Add(this);
+        Engine.Skeletons.Add(this);
     }
 
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        SkeletonStepper.For(Engine).Remove(this);
+        Engine.Skeletons.Remove(this);
     }
 
     void ISteppedSkeleton.Step()

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Munchora.Engine.UI;
 
 /// <summary>
@@ -8,16 +6,11 @@ namespace Munchora.Engine.UI;
 /// </summary>
 internal sealed class UIRegistry
 {
-    private static readonly ConditionalWeakTable<GameEngine, UIRegistry> s_registries = new();
-
     private int _renderFrame = -1;
     private int _renderCount;
 
     public List<Raycaster> Raycasters { get; } = new(8);
     public EventSystem? EventSystem { get; set; }
-
-    /// <summary>Looked up when a component is enabled, never per frame.</summary>
-    public static UIRegistry Of(GameEngine engine) => s_registries.GetValue(engine, static _ => new UIRegistry());
 
     public void AddRaycaster(Raycaster r)
     {

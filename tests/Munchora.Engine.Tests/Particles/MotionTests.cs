@@ -49,7 +49,7 @@ public class MotionTests
     public void Speed_and_gravity_move_particles_along_the_exact_path(float emitterAngle, float headingX, float headingY)
     {
         using var t = NewEngine();
-        ParticleWorld.Of(t.Engine).Gravity = new Vector2(0f, -8f);
+        t.Engine.Particles.Gravity = new Vector2(0f, -8f);
         var ps = Quiet(t);
         ps.Transform.Position = new Vector3(1f, 2f, 0f);
         ps.Transform.EulerAngles = new Vector3(0f, 0f, emitterAngle);
@@ -158,7 +158,7 @@ public class MotionTests
     public void Local_particles_fall_down_the_world_whichever_way_the_emitter_is_turned()
     {
         using var t = NewEngine();
-        ParticleWorld.Of(t.Engine).Gravity = new Vector2(0f, -8f);
+        t.Engine.Particles.Gravity = new Vector2(0f, -8f);
         var ps = Quiet(t);
         ps.Space = SimulationSpace.Local;
         ps.GravityScale = 1f;

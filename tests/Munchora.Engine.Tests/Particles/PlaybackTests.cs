@@ -231,7 +231,7 @@ public class PlaybackTests
         Assert.False(first.GameObject.ActiveSelf);
         Assert.False(second.GameObject.ActiveSelf);
         Assert.Equal(3 * Step, third.GetParticle(0).Age);
-        Assert.Equal(1, ParticleWorld.Of(t.Engine).SystemCount);
+        Assert.Equal(1, t.Engine.Particles.SystemCount);
         t.Step();
         Assert.Equal(4 * Step, third.GetParticle(0).Age);
     }

@@ -13,7 +13,7 @@ public class SettingsTests
         { "emission rate", ps => ps.RateOverTime = float.PositiveInfinity },
         { "Damping", ps => ps.Damping = -0.5f },
         { "gravity scale", ps => ps.GravityScale = float.NaN },
-        { "Gravity", ps => ParticleWorld.Of(ps.Engine).Gravity = new System.Numerics.Vector2(0f, float.PositiveInfinity) },
+        { "Gravity", ps => ps.Engine.Particles.Gravity = new System.Numerics.Vector2(0f, float.PositiveInfinity) },
         { "budget", ps => ps.MaxParticles = -1 },
         { "negative number", ps => ps.Emit(-3) },
         { "Radius", ps => ps.Shape.Radius = -1f },
