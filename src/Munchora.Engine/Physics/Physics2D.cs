@@ -12,7 +12,7 @@ namespace Munchora.Engine.Physics;
 /// meets afresh); one a handler takes out begins no more contacts in that step. Colliders on one
 /// object never touch each other, and objects on layers the matrix keeps apart never touch.
 /// </summary>
-public sealed class Physics2D
+public sealed partial class Physics2D
 {
     /// <summary>Object layers go from 0 to LayerCount - 1; a collider on another layer touches nothing.</summary>
     public const int LayerCount = LayerCollisionMatrix.LayerCount;

@@ -18,6 +18,23 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras with a higher depth are preferred as the main camera.</summary>
     public float Depth { get; set; }
 
+    private float _nearClipPlane = 0.3f;
+    private float _farClipPlane = 1000f;
+
+    /// <summary>How far in front of the camera (along +z) its view begins; pointer rays start there.</summary>
+    public float NearClipPlane
+    {
+        get => _nearClipPlane;
+        set => _nearClipPlane = CheckClipDistance(value);
+    }
+
+    /// <summary>How far in front of the camera its view ends; a pointer ray is this minus the near plane long.</summary>
+    public float FarClipPlane
+    {
+        get => _farClipPlane;
+        set => _farClipPlane = CheckClipDistance(value);
+    }
+
     protected internal override void OnEnable() => Engine.Rendering.AddCamera(this);
     protected internal override void OnDisable() => Engine.Rendering.RemoveCamera(this);
 
@@ -65,6 +82,13 @@ public sealed class Camera : Behaviour
         return new Vector2(w.X, w.Y);
     }
 
+    /// <summary>
+    /// The ray through a screen point: it starts on the near plane under the point and runs along +z,
+    /// as the camera is orthographic and looks along +z.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 screen) =>
+        new(ScreenToWorldPoint(new Vector3(screen, _nearClipPlane)), Vector3.UnitZ);
+
     /// <summary>Screen position of a world point; z is the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -100,4 +124,8 @@ public sealed class Camera : Behaviour
             return new RectF(p.X - halfW, p.Y - halfH, halfW * 2f, halfH * 2f);
         }
     }
+
+    private static float CheckClipDistance(float value) => float.IsFinite(value)
+        ? value
+        : throw new ArgumentOutOfRangeException(nameof(value), value, "A clip plane distance must be finite.");
 }
