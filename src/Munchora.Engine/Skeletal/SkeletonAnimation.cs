@@ -27,6 +27,9 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer, ISteppedSkele
         set => _timeScale = SkeletonHost.CheckedTimeScale(value);
     }
 
+    /// <summary>Step on real time, so the skeleton keeps moving while the game's time scale is 0 (a paused game, a prompt over it).</summary>
+    public bool UseUnscaledTime { get; set; }
+
     /// <summary>Multiplies every slot's colour when drawn.</summary>
     public Color Tint { get; set; } = Color.White;
 
@@ -71,7 +74,7 @@ public sealed class SkeletonAnimation : Behaviour, IWorldRenderer, ISteppedSkele
 
     void ISteppedSkeleton.Step()
     {
-        if (SkeletonHost.Step(_animated, Time, _timeScale)) BonesUpdated?.Invoke(this);
+        if (SkeletonHost.Step(_animated, Time, _timeScale, UseUnscaledTime)) BonesUpdated?.Invoke(this);
     }
 
     void IWorldRenderer.Submit(RenderContext context)

@@ -18,11 +18,11 @@ internal static class SkeletonHost
         else animated.ChangeData(data);
     }
 
-    /// <summary>Advances the skeleton by the frame's scaled time; false when there is nothing to step.</summary>
-    public static bool Step(AnimatedSkeleton? animated, GameTime time, float timeScale)
+    /// <summary>Advances the skeleton by the frame's scaled (or real) time; false when there is nothing to step.</summary>
+    public static bool Step(AnimatedSkeleton? animated, GameTime time, float timeScale, bool unscaled)
     {
         if (animated == null) return false;
-        animated.Advance(time.DeltaTime * timeScale);
+        animated.Advance((unscaled ? time.UnscaledDeltaTime : time.DeltaTime) * timeScale);
         return true;
     }
 

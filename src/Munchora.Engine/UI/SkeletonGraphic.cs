@@ -32,6 +32,9 @@ public sealed class SkeletonGraphic : Graphic, ISteppedSkeleton
         set => _timeScale = SkeletonHost.CheckedTimeScale(value);
     }
 
+    /// <summary>Step on real time, so the skeleton keeps moving while the game's time scale is 0 (a paused game, a prompt over it).</summary>
+    public bool UseUnscaledTime { get; set; }
+
     /// <summary>
     /// Local units one skeleton unit covers. The default matches sprites at 100 pixels per unit, so a
     /// figure made for the world shows at its sprites' own size in reference pixels.
@@ -90,7 +93,7 @@ public sealed class SkeletonGraphic : Graphic, ISteppedSkeleton
 
     void ISteppedSkeleton.Step()
     {
-        if (SkeletonHost.Step(_animated, Time, _timeScale)) BonesUpdated?.Invoke(this);
+        if (SkeletonHost.Step(_animated, Time, _timeScale, UseUnscaledTime)) BonesUpdated?.Invoke(this);
     }
 
     protected internal override void Emit(UIDrawContext context)

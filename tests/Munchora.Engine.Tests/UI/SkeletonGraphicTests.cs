@@ -231,6 +231,21 @@ public class SkeletonGraphicTests
     }
 
     [Fact]
+    public void On_real_time_it_keeps_walking_while_the_game_stands_still()
+    {
+        using var ui = new UIScene();
+        var scaled = AddWalker(ui, ui.Root);
+        var real = AddWalker(ui, ui.Root);
+        real.UseUnscaledTime = true;
+        var stopped = scaled.State!.SetAnimation(0, "walk", loop: true);
+        var walking = real.State!.SetAnimation(0, "walk", loop: true);
+        ui.Engine.Time.TimeScale = 0f;
+        ui.T.Step(6);
+        Assert.Equal(0f, stopped.TrackTime);
+        Assert.Equal(6f / 60, walking.TrackTime, 5);
+    }
+
+    [Fact]
     public void A_mask_clips_it_and_hides_it_once_its_rectangle_lies_wholly_outside()
     {
         using var ui = new UIScene(1080, 1920);
