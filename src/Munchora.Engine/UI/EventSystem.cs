@@ -97,12 +97,8 @@ public sealed class EventSystem : Behaviour, IFrameSystem
         if (_registry != null && _registry.EventSystem == this) _registry.EventSystem = null;
         _pointer.PointerEnter = null;
         _entered.Clear();
-        _pointer.PointerPress = null;
-        _pointer.PointerClick = null;
-        _pointer.RawPointerPress = null;
-        _pointer.PointerDrag = null;
-        _pointer.Dragging = false;
-        _pointer.EligibleForClick = false;
+        // No end-drag from inside the disable handler: the gesture is simply forgotten.
+        ForgetGesture(_pointer);
         _results.Clear();
     }
 
@@ -209,7 +205,11 @@ public sealed class EventSystem : Behaviour, IFrameSystem
     {
         var drag = data.PointerDrag;
         if (data.Dragging && drag != null && !drag.IsDestroyed) EventRouting.Dispatch(drag, PointerEvent.EndDrag, data);
+        ForgetGesture(data);
+    }
 
+    private static void ForgetGesture(PointerEventData data)
+    {
         data.PointerDrag = null;
         data.Dragging = false;
         data.PointerPress = null;
