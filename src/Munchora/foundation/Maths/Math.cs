@@ -67,7 +67,7 @@ public static partial class Math
         Vector3 d = vDesired - vCurr;
         float length = d.Length();
         if (length <= float.Epsilon) return Vector3.Zero;
-        // The whole difference when in reach, so the mover lands on the target exactly.
+        // The difference itself when in reach, not a rescaled copy that can fall a rounding short.
         return length <= fMaxStep ? d : d * (fMaxStep / length);
     }
 

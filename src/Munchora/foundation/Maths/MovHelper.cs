@@ -1,8 +1,8 @@
 namespace Munchora;
 
 /// <summary>
-/// The standard easing equations on a progress k in [0, 1] (values outside are eased by the same
-/// formulas), chosen by family and direction.
+/// The standard easing equations on a progress k in [0, 1], chosen by family and direction. Back
+/// and Elastic overshoot inside the range; outside it the formulas run on unclamped.
 /// </summary>
 public static partial class MovHelper
 {

@@ -75,18 +75,9 @@ public sealed class StatFunc<T>
         m_drawWeights.Clear();
         for (int i = 0; i < count; i++)
         {
-            var res = m_results[i];
-            float w;
-            if (m_nType == STAT_TYPE.STAT_NORMAL)
-            {
-                w = res.m_bInvalidResult ? 0f : res.m_fWeight;
-                if (!res.m_bInvalidResult) m_sc[i]++;
-            }
-            else
-            {
-                w = DriftedWeight(i, res, now);
-                m_sc[i]++;
-            }
+            float w = WeightAt(i, now);
+            // Fixed weights count draws for the valid candidates only.
+            if (m_nType != STAT_TYPE.STAT_NORMAL || !m_results[i].m_bInvalidResult) m_sc[i]++;
             m_drawWeights.Add(w);
             total += w;
         }
@@ -111,8 +102,12 @@ public sealed class StatFunc<T>
         return m_results[chosen];
     }
 
-    private float DriftedWeight(int index, StatResult<T> res, long now)
+    /// <summary>The weight candidate <paramref name="nIndex"/> would be drawn with now; 0 for an invalid one.</summary>
+    public float GetWeight(int nIndex) => WeightAt(nIndex, m_clock());
+
+    private float WeightAt(int index, long now)
     {
+        var res = m_results[index];
         if (res.m_bInvalidResult) return 0f;
         float w = res.m_fWeight;
 
