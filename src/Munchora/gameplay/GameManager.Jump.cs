@@ -80,8 +80,9 @@ public sealed partial class GameManager
             var guy = guyAnim;
             if (guy == null || !guy.IsJumping()) yield break;
             float dt = Time.DeltaTime;
-            float step = span * dt * Math.Clamp(t / waitTime, 0.05f, 1f) * 1.5f;
-            SetPlayerHeight(player, MoveTowards(player.LocalPosition.Y, positionTouchBorder, step));
+            float step = span * dt * System.Math.Clamp(t / waitTime, 0.05f, 1f) * 1.5f;
+            float y = player.LocalPosition.Y;
+            SetPlayerHeight(player, y + Vorn.Math.StepToDesiredValue(y, positionTouchBorder, step));
             t += dt * 2.75f;
             yield return null;
         }
@@ -99,8 +100,8 @@ public sealed partial class GameManager
             if (guy == null || !(guy.IsJumpingDown() || guy.IsWalking())) yield break;
             float dt = Time.DeltaTime;
             float h0 = player.LocalPosition.Y;
-            float step = span * dt * Math.Clamp(t / waitTime, 0.05f, 1f) * 1.25f;
-            float y = MoveTowards(h0, floorPosition, step);
+            float step = span * dt * System.Math.Clamp(t / waitTime, 0.05f, 1f) * 1.25f;
+            float y = h0 + Vorn.Math.StepToDesiredValue(h0, floorPosition, step);
             SetPlayerHeight(player, y);
             t += dt * 3.5f;
             if (MathF.Abs(y - floorPosition) > 0.01f)
@@ -128,7 +129,4 @@ public sealed partial class GameManager
         var p = player.LocalPosition;
         player.LocalPosition = new Vector3(p.X, y, p.Z);
     }
-
-    private static float MoveTowards(float current, float target, float maxStep) =>
-        MathF.Abs(target - current) <= maxStep ? target : current + MathF.Sign(target - current) * maxStep;
 }
