@@ -33,7 +33,8 @@ public sealed record GameSettings
         string problem;
         try
         {
-            var settings = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJsonContext.Default.GameSettings);
+            var file = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJsonContext.Default.SettingsFile);
+            var settings = file?.Over(new GameSettings());
             problem = settings == null ? "it holds no settings object" : settings.Problem();
             if (problem.Length == 0) return settings!;
         }

@@ -9,5 +9,5 @@ namespace Munchora;
     ReadCommentHandling = JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(GameSettings))]
+[JsonSerializable(typeof(SettingsFile))]
 internal sealed partial class SettingsJsonContext : JsonSerializerContext;
