@@ -11,7 +11,7 @@ public sealed class Level
     /// <summary>The highest level number.</summary>
     public const int maxLevel = 1200;
 
-    public const int BonusDots = 35;
+    private const int BonusDots = 35;
 
     // The ease numbers run 0..37; the ease a level gets is its number modulo this count.
     private const int EaseCount = (int)Ease.INTERNAL_Custom + 1;

@@ -70,7 +70,6 @@ public sealed class UserStorage : Singleton<UserStorage>
             return;
         }
         m_data = new SaveData();
-        m_data.Reset();
         _saveBlocked = state == SaveFileState.Blocked;
         Save();
     }

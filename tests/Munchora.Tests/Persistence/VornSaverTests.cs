@@ -196,6 +196,23 @@ public sealed class VornSaverTests
     }
 
     [Fact]
+    public void A_file_that_can_be_neither_read_nor_moved_aside_is_left_where_it_is()
+    {
+        using var game = new GameTest();
+        // Long enough that the file fits the name limit but its aside name does not.
+        string extension = new string('x', 240);
+        string path = SaveFiles.PathIn(game.DataFolder, extension);
+        File.WriteAllText(path, "damaged");
+
+        Assert.Equal(SaveFileState.Blocked, VornSaver.TryLoad(extension, out SaveData? record));
+
+        Assert.Null(record);
+        Assert.Equal("damaged", File.ReadAllText(path));
+        Assert.Single(Directory.GetFiles(game.DataFolder));
+        Assert.Contains(game.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("could not be kept aside", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_record_saved_after_a_damaged_file_leaves_the_earlier_copies_alone()
     {
         using var game = new GameTest();
