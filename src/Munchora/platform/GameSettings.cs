@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Munchora.Engine;
+
 namespace Munchora;
 
 /// <summary>
@@ -6,9 +9,53 @@ namespace Munchora;
 /// </summary>
 public sealed record GameSettings
 {
+    /// <summary>The optional file in the data folder that overrides the defaults.</summary>
+    public const string FileName = "settings.json";
+
     /// <summary>The password the save file is encrypted with. Never logged.</summary>
     public string SaveFilePassword { get; init; } = "quornfields";
 
     /// <summary>The leaderboard identifier; also the preferences key of its best score.</summary>
     public string LeaderboardId { get; init; } = "munchora_top_score";
+
+    /// <summary>
+    /// The settings of "settings.json" in <paramref name="dataFolder"/>, the defaults standing in for
+    /// what it leaves out. Without the file, the defaults; with a file that cannot be read or is not
+    /// valid, one logged line saying why, and the defaults.
+    /// </summary>
+    public static GameSettings Load(string dataFolder, Logger log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        ArgumentNullException.ThrowIfNull(log);
+        string path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path)) return new GameSettings();
+
+        string problem;
+        try
+        {
+            var file = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJsonContext.Default.SettingsFile);
+            var settings = file?.Over(new GameSettings());
+            problem = settings == null ? "it holds no settings object" : settings.Problem();
+            if (problem.Length == 0) return settings!;
+        }
+        catch (JsonException e)
+        {
+            // The parser's message may quote the text it stopped at, which could be the password.
+            problem = $"it is not valid settings JSON (at {e.Path ?? "$"}, line {e.LineNumber + 1})";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "it could not be read: " + e.Message;
+        }
+        log.Warning($"The settings file '{path}' was not used ({problem}); the built-in settings apply.");
+        return new GameSettings();
+    }
+
+    /// <summary>What makes these settings unusable, or "" when they are fine.</summary>
+    private string Problem()
+    {
+        if (string.IsNullOrEmpty(SaveFilePassword)) return "the save file password is empty";
+        if (string.IsNullOrEmpty(LeaderboardId)) return "the leaderboard identifier is empty";
+        return "";
+    }
 }

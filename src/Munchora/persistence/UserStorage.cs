@@ -1,0 +1,91 @@
+using Vorn;
+
+namespace Munchora;
+
+/// <summary>
+/// The save record of owned characters (loaded when the singleton is made and written back after
+/// every change), the launch counter and the leaderboards' best scores.
+/// </summary>
+public sealed class UserStorage : Singleton<UserStorage>
+{
+    private const string RunAppKey = "RunApp";
+
+    public string[] m_leaderboardNames = new string[(int)LEADERBOARD.COUNT];
+    public int[] m_leaderboards = new int[(int)LEADERBOARD.COUNT];
+
+    /// <summary>Launches so far, this one included once the start step has run.</summary>
+    public int m_nRunApp;
+
+    public SaveData m_data = new();
+
+    // Set when an unreadable save file could not be moved aside: it must not be overwritten.
+    private bool _saveBlocked;
+
+    public SaveData GetData() => m_data;
+
+    /// <summary>Writes the record to the save file; a failed write is logged and the record stays in memory.</summary>
+    public void Save()
+    {
+        if (_saveBlocked) return;
+        try
+        {
+            VornSaver.Save(m_data, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Error($"Could not write the save file: {e.Message}");
+        }
+    }
+
+    public int GetLeaderboard(LEADERBOARD nLeaderboard) => m_leaderboards[Slot(nLeaderboard)];
+
+    /// <summary>Keeps a score that beats the slot's best, in memory and under the slot's key.</summary>
+    public void SubmitLeaderboard(LEADERBOARD nLeaderboard, int nScore)
+    {
+        int slot = Slot(nLeaderboard);
+        if (nScore <= m_leaderboards[slot]) return;
+        m_leaderboards[slot] = nScore;
+        string name = m_leaderboardNames[slot];
+        if (!string.IsNullOrEmpty(name)) Engine.Preferences.SetInt(name, nScore);
+    }
+
+    /// <summary>Starts over: an empty record, an empty preferences store, and the record saved.</summary>
+    public void ResetData()
+    {
+        m_data.Reset();
+        Engine.Preferences.DeleteAll();
+        UserData.ForgetCachedValues();
+        Save();
+    }
+
+    protected override void OnCreate()
+    {
+        // Named now rather than at the start step, so a score submitted before it is not lost.
+        m_leaderboardNames[(int)LEADERBOARD.TOP_SCORE] = GameRuntime.Settings.LeaderboardId;
+
+        var state = VornSaver.TryLoad(null, out SaveData? loaded);
+        if (state == SaveFileState.Loaded && loaded != null)
+        {
+            m_data = loaded;
+            return;
+        }
+        m_data = new SaveData();
+        _saveBlocked = state == SaveFileState.Blocked;
+        Save();
+    }
+
+    protected override void OnStart()
+    {
+        var prefs = Engine.Preferences;
+        m_nRunApp = prefs.GetInt(RunAppKey, 0);
+        string top = m_leaderboardNames[(int)LEADERBOARD.TOP_SCORE];
+        m_leaderboards[(int)LEADERBOARD.TOP_SCORE] = prefs.GetInt(top, 0);
+        m_nRunApp += 1;
+        prefs.SetInt(RunAppKey, m_nRunApp);
+    }
+
+    private static int Slot(LEADERBOARD nLeaderboard) =>
+        nLeaderboard is >= LEADERBOARD.TOP_SCORE and < LEADERBOARD.COUNT
+            ? (int)nLeaderboard
+            : throw new ArgumentOutOfRangeException(nameof(nLeaderboard), nLeaderboard, "Not a leaderboard slot.");
+}

@@ -1,0 +1,14 @@
+namespace Munchora;
+
+/// <summary>The settings as "settings.json" gives them: a value left out (or null) keeps its default.</summary>
+internal sealed class SettingsFile
+{
+    public string? SaveFilePassword { get; set; }
+    public string? LeaderboardId { get; set; }
+
+    public GameSettings Over(GameSettings defaults) => defaults with
+    {
+        SaveFilePassword = SaveFilePassword ?? defaults.SaveFilePassword,
+        LeaderboardId = LeaderboardId ?? defaults.LeaderboardId,
+    };
+}
