@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 namespace Munchora.Audio;
 
 /// <summary>The partials of a struck body: frequency ratios, levels and how fast each dies against the first.</summary>
@@ -42,7 +41,6 @@ internal sealed record Bell
         if (Detune > 0f) AddPartials(buffer, start, length, Frequency * (1f + Detune), Gain * 0.4f);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddPartials(SoundBuffer buffer, int start, int length, float frequency, float gain)
     {
         var samples = buffer.Samples;

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Munchora.Audio;
 
 /// <summary>
@@ -29,7 +27,6 @@ internal readonly record struct Envelope
     /// <summary>A struck sound: a quick rise and a fall.</summary>
     public static Envelope Hit(float attack, float release, float curve = 3f) => new(attack, 0f, release, curve);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float At(float t)
     {
         if (t <= 0f) return 0f;

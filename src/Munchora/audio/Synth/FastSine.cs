@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Munchora.Audio;
 
 /// <summary>
@@ -13,11 +11,9 @@ internal static class FastSine
     private const double C3 = -1.0 / 6, C5 = 1.0 / 120, C7 = -1.0 / 5040, C9 = 1.0 / 362880;
 
     /// <summary>sin(2π × <paramref name="cycles"/>), for any number of cycles.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Cycle(double cycles) => Unit(cycles - Math.Floor(cycles));
 
     /// <summary>sin(2π × <paramref name="phase"/>) for a phase in [0, 1).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Unit(double phase)
     {
         // sin(2πp) = sin(πz) with z in [-1, 1); fold z into [-1/2, 1/2] where the series is short.

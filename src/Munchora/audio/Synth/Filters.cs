@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Munchora.Audio;
 
 internal enum FilterKind
@@ -17,7 +15,6 @@ internal struct StateVariableFilter
 {
     private float _ic1, _ic2, _a1, _a2, _a3, _k;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tune(float cutoff, float q)
     {
         float nyquistSafe = 0.45f * GameSounds.SampleRate;
@@ -29,7 +26,6 @@ internal struct StateVariableFilter
         _a3 = g * _a2;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(FilterKind kind, float x)
     {
         float v3 = x - _ic2;
@@ -55,6 +51,5 @@ internal struct OnePoleLowPass
     public OnePoleLowPass(float cutoff) =>
         _a = cutoff <= 0f ? 1f : 1f - MathF.Exp(-2f * MathF.PI * cutoff / GameSounds.SampleRate);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float x) => _y += _a * (x - _y);
 }

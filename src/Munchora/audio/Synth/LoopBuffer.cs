@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Munchora.Engine.Audio;
 
 namespace Munchora.Audio;
@@ -49,7 +48,6 @@ internal sealed class LoopBuffer
         return AudioClip.FromSamples(name, Samples, Channels, GameSounds.SampleRate);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Mix(ReadOnlySpan<float> src, int at, float gain, float pan)
     {
         // Equal-power pan, unity in both channels at the centre.
@@ -68,7 +66,6 @@ internal sealed class LoopBuffer
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddScaled(Span<float> dst, ReadOnlySpan<float> src, float gain)
     {
         int i = 0;
@@ -81,7 +78,6 @@ internal sealed class LoopBuffer
         for (; i < src.Length; i++) dst[i] += src[i] * gain;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void AddPanned(Span<float> dst, ReadOnlySpan<float> src, float left, float right)
     {
         for (int i = 0; i < src.Length; i++)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Munchora.Audio;
 
@@ -23,7 +22,6 @@ internal static class Mastering
         Scale(samples, Math.Min(loudness / rms, PeakLimit / peak));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Peak(ReadOnlySpan<float> samples)
     {
         var peaks = Vector<float>.Zero;
@@ -58,7 +56,6 @@ internal static class Mastering
         return MathF.Sqrt(Math.Max(best, 0f) / (block * Steps));
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float SumOfSquares(ReadOnlySpan<float> samples)
     {
         var sums = Vector<float>.Zero;
@@ -73,7 +70,6 @@ internal static class Mastering
         return sum;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Scale(Span<float> samples, float gain)
     {
         var g = new Vector<float>(gain);

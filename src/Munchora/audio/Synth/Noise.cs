@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 namespace Munchora.Audio;
 
 /// <summary>
@@ -22,7 +21,6 @@ internal sealed record Noise
     /// <summary>Seconds a grain takes to fade.</summary>
     public float GrainDecay { get; init; } = 0.002f;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(SoundBuffer buffer)
     {
         const float Dt = 1f / GameSounds.SampleRate;

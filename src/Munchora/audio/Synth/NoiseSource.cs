@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Munchora.Audio;
 
 /// <summary>White noise from a seed (xorshift), so every clip comes out the same on every start.</summary>
@@ -10,7 +8,6 @@ internal struct NoiseSource
     public NoiseSource(uint seed) => _state = (seed * 0x9E3779B9u) | 1u;
 
     /// <summary>Uniform in [-1, 1).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         uint x = _state;
@@ -22,6 +19,5 @@ internal struct NoiseSource
     }
 
     /// <summary>Uniform in [0, 1).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextUnit() => (Next() + 1f) * 0.5f;
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Munchora.Audio;
 
 internal enum Wave
@@ -11,7 +9,7 @@ internal enum Wave
 }
 
 /// <summary>
-/// One waveform's running phase. Every wave starts at 0 and rises, so a note begins without a step;
+/// One waveform's running phase. Sine, triangle and saw start at 0 and rise, so a note begins without a step;
 /// square and saw smooth their jumps (polynomial band-limited steps) so high notes do not alias.
 /// </summary>
 internal struct Oscillator
@@ -19,7 +17,6 @@ internal struct Oscillator
     private double _phase;
 
     /// <param name="increment">Frequency over the sample rate: cycles per sample.</param>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(Wave wave, double increment)
     {
         double p = _phase;
@@ -45,10 +42,8 @@ internal struct Oscillator
         return (float)v;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Wrap(double p) => p >= 1 ? p - Math.Floor(p) : p;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Blep(double t, double dt)
     {
         if (dt <= 0) return 0;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Munchora.Engine.Audio;
 
 namespace Munchora.Audio;
@@ -29,7 +28,6 @@ internal sealed class SoundBuffer
     public void Add(Vocal vocal) => vocal.AddTo(this);
 
     /// <summary>Adds <paramref name="other"/> from <paramref name="at"/> seconds on; what runs past the end is cut.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(SoundBuffer other, float at, float gain = 1f)
     {
         int start = FramesOf(at);

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 namespace Munchora.Audio;
 
 /// <summary>
@@ -29,7 +28,6 @@ internal sealed record Tone
     /// <summary>Cutoff of a two-stage softening low-pass; 0 leaves the wave as it is.</summary>
     public float LowPass { get; init; }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(SoundBuffer buffer)
     {
         const float Dt = 1f / GameSounds.SampleRate;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 namespace Munchora.Audio;
 
 /// <summary>
@@ -22,7 +21,6 @@ internal sealed record Vocal
     public float Gain { get; init; } = 1f;
     public uint Seed { get; init; } = 7;
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddTo(SoundBuffer buffer)
     {
         const float Dt = 1f / GameSounds.SampleRate;
