@@ -56,7 +56,7 @@ internal static class SoundTable
         new("GotStar03", () => StarSounds.GotStar(3), 0.75f),
         new("LostStar", StarSounds.LostStar, 0.7f),
 
-        new("HeartBeep", InterfaceSounds.HeartBeep, 0.6f),
+        new("HeartBeep", InterfaceSounds.HeartBeep, 0.75f),
         new("NoHeartFail", InterfaceSounds.NoHeartFail, 0.7f),
         new("Scroll01", () => InterfaceSounds.Scroll(1), 0.6f, 0.1f),
         new("Scroll02", () => InterfaceSounds.Scroll(2), 0.6f, 0.1f),
