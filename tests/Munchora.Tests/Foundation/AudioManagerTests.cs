@@ -116,10 +116,10 @@ public sealed class AudioManagerTests
         {
             VornAudioManager.Play("v", 1f);
             var voice = voices[i % voices.Count];
-            minVolume = Math.Min(minVolume, voice.Volume);
-            maxVolume = Math.Max(maxVolume, voice.Volume);
-            minPitch = Math.Min(minPitch, voice.Pitch);
-            maxPitch = Math.Max(maxPitch, voice.Pitch);
+            minVolume = System.Math.Min(minVolume, voice.Volume);
+            maxVolume = System.Math.Max(maxVolume, voice.Volume);
+            minPitch = System.Math.Min(minPitch, voice.Pitch);
+            maxPitch = System.Math.Max(maxPitch, voice.Pitch);
         }
 
         Assert.InRange(minVolume, 0.45f, 0.46f);

@@ -27,7 +27,7 @@ public sealed class SoundDesc
         voice.Volume = volume * (1f + random.Range(-volumeVariance / 2f, volumeVariance / 2f)) * vFactor;
         voice.Clip = clip;
         // A variance above 2 could ask for a negative speed; the slowest a voice can go is standing still.
-        voice.Pitch = Math.Max(0f, pitch * (1f + random.Range(-pitchVariance / 2f, pitchVariance / 2f)));
+        voice.Pitch = MathF.Max(0f, pitch * (1f + random.Range(-pitchVariance / 2f, pitchVariance / 2f)));
         voice.Play();
     }
 }
