@@ -3,7 +3,7 @@ using Munchora.Engine.Rendering;
 
 namespace Munchora;
 
-/// <summary>Scales its sprite uniformly so it covers the camera's whole view, whatever the screen's shape.</summary>
+/// <summary>Scales the sprite its renderer shows uniformly so it covers the camera's whole view, whatever the screen's shape.</summary>
 public sealed class BackgroundScaler : OnScreenResize
 {
     public Sprite? m_sprite;
@@ -11,9 +11,12 @@ public sealed class BackgroundScaler : OnScreenResize
     /// <summary>The camera size last fitted to; −1 until the first fit.</summary>
     public float m_fCameraOrthographicSize = -1f;
 
+    private SpriteRenderer? _renderer;
+
     protected override void OnCreate()
     {
-        m_sprite = GetComponent<SpriteRenderer>()?.Sprite;
+        _renderer = GetComponent<SpriteRenderer>();
+        m_sprite = _renderer?.Sprite;
         Reset();
     }
 
@@ -28,7 +31,15 @@ public sealed class BackgroundScaler : OnScreenResize
     {
         base.OnLateUpdate();
         var camera = Engine.MainCamera;
-        if (camera == null || camera.OrthographicSize == m_fCameraOrthographicSize) return;
+        if (camera == null) return;
+        // The level's art reaches the renderer after creation and changes every ten levels, and a
+        // sprite of another size needs another scale.
+        if (_renderer != null && !ReferenceEquals(_renderer.Sprite, m_sprite))
+        {
+            m_sprite = _renderer.Sprite;
+            m_fCameraOrthographicSize = -1f;
+        }
+        if (camera.OrthographicSize == m_fCameraOrthographicSize) return;
         Fit(camera.OrthographicSize);
     }
 

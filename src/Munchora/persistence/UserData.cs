@@ -30,7 +30,8 @@ public static class UserData
 
     public static int GetCoins()
     {
-        if (_coins == NotLoaded) _coins = Prefs.GetInt(CoinsKey, 0);
+        // A damaged or hand-edited store may hold a negative balance; it counts as none.
+        if (_coins == NotLoaded) _coins = Math.Max(Prefs.GetInt(CoinsKey, 0), 0);
         return _coins;
     }
 

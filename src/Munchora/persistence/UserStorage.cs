@@ -21,11 +21,18 @@ public sealed class UserStorage : Singleton<UserStorage>
     // Set when an unreadable save file could not be moved aside: it must not be overwritten.
     private bool _saveBlocked;
 
-    public SaveData GetData() => m_data;
+    private bool _loaded;
+
+    public SaveData GetData()
+    {
+        EnsureLoaded();
+        return m_data;
+    }
 
     /// <summary>Writes the record to the save file; a failed write is logged and the record stays in memory.</summary>
     public void Save()
     {
+        EnsureLoaded();
         if (_saveBlocked) return;
         try
         {
@@ -52,6 +59,7 @@ public sealed class UserStorage : Singleton<UserStorage>
     /// <summary>Starts over: an empty record, an empty preferences store, and the record saved.</summary>
     public void ResetData()
     {
+        EnsureLoaded();
         m_data.Reset();
         Engine.Preferences.DeleteAll();
         UserData.ForgetCachedValues();
@@ -62,16 +70,7 @@ public sealed class UserStorage : Singleton<UserStorage>
     {
         // Named now rather than at the start step, so a score submitted before it is not lost.
         m_leaderboardNames[(int)LEADERBOARD.TOP_SCORE] = GameRuntime.Settings.LeaderboardId;
-
-        var state = VornSaver.TryLoad(null, out SaveData? loaded);
-        if (state == SaveFileState.Loaded && loaded != null)
-        {
-            m_data = loaded;
-            return;
-        }
-        m_data = new SaveData();
-        _saveBlocked = state == SaveFileState.Blocked;
-        Save();
+        EnsureLoaded();
     }
 
     protected override void OnStart()
@@ -82,6 +81,23 @@ public sealed class UserStorage : Singleton<UserStorage>
         m_leaderboards[(int)LEADERBOARD.TOP_SCORE] = prefs.GetInt(top, 0);
         m_nRunApp += 1;
         prefs.SetInt(RunAppKey, m_nRunApp);
+    }
+
+    // Normally at creation; earlier when the storage is used while it is being built (its creation
+    // handler then waits), so nobody works on, or saves over the file, a record that was never loaded.
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        var state = VornSaver.TryLoad(null, out SaveData? loaded);
+        if (state == SaveFileState.Loaded && loaded != null)
+        {
+            m_data = loaded;
+            return;
+        }
+        m_data = new SaveData();
+        _saveBlocked = state == SaveFileState.Blocked;
+        Save();
     }
 
     private static int Slot(LEADERBOARD nLeaderboard) =>

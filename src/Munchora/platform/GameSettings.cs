@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Munchora.Engine;
 
@@ -33,7 +34,7 @@ public sealed record GameSettings
         string problem;
         try
         {
-            var file = JsonSerializer.Deserialize(File.ReadAllBytes(path), SettingsJsonContext.Default.SettingsFile);
+            var file = JsonSerializer.Deserialize(WithoutByteOrderMark(File.ReadAllBytes(path)), SettingsJsonContext.Default.SettingsFile);
             var settings = file?.Over(new GameSettings());
             problem = settings == null ? "it holds no settings object" : settings.Problem();
             if (problem.Length == 0) return settings!;
@@ -50,6 +51,17 @@ public sealed record GameSettings
         log.Warning($"The settings file '{path}' was not used ({problem}); the built-in settings apply.");
         return new GameSettings();
     }
+
+    // The record's generated text would show the password; it is hidden there too.
+    private bool PrintMembers(StringBuilder builder)
+    {
+        builder.Append("SaveFilePassword = (hidden), LeaderboardId = ").Append(LeaderboardId);
+        return true;
+    }
+
+    // Editors on some systems start UTF-8 files with a byte-order mark, which the JSON reader refuses.
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(ReadOnlySpan<byte> bytes) =>
+        bytes.StartsWith("\uFEFF"u8) ? bytes[3..] : bytes;
 
     /// <summary>What makes these settings unusable, or "" when they are fine.</summary>
     private string Problem()

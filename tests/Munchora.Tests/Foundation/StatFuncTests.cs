@@ -69,6 +69,22 @@ public sealed class StatFuncTests
         Assert.Null(onlyInvalid.TestStat());
     }
 
+    [Fact]
+    public void A_draw_that_rounding_leaves_unspent_takes_the_last_weighted_candidate_not_a_weightless_one()
+    {
+        // This seed's first draw is exactly 1, so the walk must spend the whole total, and in floats
+        // 0.1 + 0.2 − 0.1 − 0.2 is a little above 0.
+        const int seed = 30770746;
+        Assert.Equal(1f, new Munchora.Engine.GameRandom(seed).Value);
+        using var game = new GameTest(seed);
+        var chooser = NewChooser(STAT_TYPE.STAT_NORMAL);
+        chooser.AddResult(Candidate("a", 0.1f));
+        chooser.AddResult(Candidate("b", 0.2f));
+        chooser.AddResult(Candidate("weightless", 0f));
+
+        Assert.Equal("b", chooser.TestStat()!.m_value);
+    }
+
     [Theory]
     // Weight 0 → 1 between 10 and 30 tenths of a second after the last choice.
     [InlineData(STAT_FUNC.FUNC_LINEAR, 0.5, 0f)]

@@ -93,6 +93,29 @@ public sealed class LevelBackgroundTests
     }
 
     [Fact]
+    public void The_background_follows_the_sprite_its_renderer_is_given_later()
+    {
+        using var game = new GameTest();
+        var camera = game.Create("camera").AddComponent<Camera>();
+        camera.OrthographicSize = 10f;
+        var go = game.Create("background");
+        var renderer = go.AddComponent<SpriteRenderer>();
+        var scaler = go.AddComponent<BackgroundScaler>();
+        game.Step();
+
+        // The level's art arrives after the scaler was made: 2 world units high.
+        renderer.Sprite = new Sprite(new Texture2D(200, 200, "set0"), new RectF(0, 0, 200, 200), new Vector2(0.5f, 0.5f), 100f);
+        game.Step();
+        Assert.Equal(10f, scaler.Transform.LocalScale.X, 4);
+
+        // The next art set is drawn at another size: 4 world units high.
+        renderer.Sprite = new Sprite(new Texture2D(400, 400, "set1"), new RectF(0, 0, 400, 400), new Vector2(0.5f, 0.5f), 100f);
+        game.Step();
+        Assert.Equal(5f, scaler.Transform.LocalScale.X, 4);
+        Assert.Same(renderer.Sprite, scaler.m_sprite);
+    }
+
+    [Fact]
     public void The_decoration_turns_leg_after_leg_by_random_angles_and_stops_with_its_object()
     {
         using var game = new GameTest(seed: 99);

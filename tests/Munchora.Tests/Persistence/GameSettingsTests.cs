@@ -45,6 +45,31 @@ public sealed class GameSettingsTests
         Assert.Empty(lines);
     }
 
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read()
+    {
+        using var game = new GameTest();
+        string path = Path.Combine(game.DataFolder, "settings.json");
+        File.WriteAllText(path, $$"""{"saveFilePassword":"{{Secret}}"}""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var lines = new List<(LogLevel, string)>();
+        var log = new Logger();
+        log.SetSink((level, line) => lines.Add((level, line)));
+
+        var settings = GameSettings.Load(game.DataFolder, log);
+
+        Assert.Equal(Secret, settings.SaveFilePassword);
+        Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void The_settings_as_text_never_show_the_password()
+    {
+        var settings = new GameSettings { SaveFilePassword = Secret, LeaderboardId = "board.top" };
+        string text = settings.ToString();
+        Assert.DoesNotContain(Secret, text, StringComparison.Ordinal);
+        Assert.Contains("board.top", text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("broken JSON quoting the password", "{\"saveFilePassword\": " + Secret + "}")]
     [InlineData("unterminated", "{\"saveFilePassword\": \"" + Secret)]

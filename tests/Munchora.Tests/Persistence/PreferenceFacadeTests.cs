@@ -101,6 +101,18 @@ public sealed class PreferenceFacadeTests
     }
 
     [Fact]
+    public void A_negative_balance_in_the_store_reads_as_zero_and_grants_count_in_full()
+    {
+        using var game = new GameTest();
+        game.Engine.Preferences.SetInt("COINS", -40);
+
+        Assert.Equal(0, UserData.GetCoins());
+        UserData.AddCoins(10);
+        Assert.Equal(10, UserData.GetCoins());
+        Assert.Equal(10, game.Engine.Preferences.GetInt("COINS"));
+    }
+
+    [Fact]
     public void Coins_and_the_character_index_are_cached_until_the_next_run()
     {
         using var game = new GameTest();

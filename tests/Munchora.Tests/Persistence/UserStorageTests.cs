@@ -46,6 +46,26 @@ public sealed class UserStorageTests
     }
 
     [Fact]
+    public void A_storage_first_asked_for_while_objects_are_built_still_works_on_the_saved_record()
+    {
+        using var game = new GameTest();
+        Storage().GetData().SetCharacterOwned(4);
+
+        // Inside a construction the new storage's creation handler waits until the build is over.
+        using var second = Relaunch.On(game);
+        var seen = second.Construct(() =>
+        {
+            var data = Storage().GetData();
+            data.SetCharacterOwned(7);
+            return data;
+        });
+
+        Assert.Same(seen, Storage().GetData());
+        Assert.Equal(new[] { 4, 7 }, Storage().GetData().m_characterList);
+        Assert.Equal(new[] { 4, 7 }, OnDisk()!.m_characterList);
+    }
+
+    [Fact]
     public void A_damaged_save_file_is_kept_aside_and_a_fresh_record_written()
     {
         using var game = new GameTest();

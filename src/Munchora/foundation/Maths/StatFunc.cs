@@ -63,7 +63,7 @@ public sealed class StatFunc<T>
     /// <summary>
     /// Draws one candidate by its current weight and marks it chosen now. When no weight wins
     /// (all are 0) the last candidate that is not invalid is chosen; none when every candidate is
-    /// invalid or there are none.
+    /// invalid or there are none. A weightless candidate is never chosen while another has weight.
     /// </summary>
     public StatResult<T>? TestStat()
     {
@@ -83,18 +83,22 @@ public sealed class StatFunc<T>
         }
 
         float r = total * Math.Random01();
-        int chosen = -1;
+        int chosen = -1, lastWeighted = -1;
         for (int i = 0; i < count; i++)
         {
             float w = m_drawWeights[i];
             r -= w;
-            if (w > 0f && r <= 0f)
+            if (!(w > 0f)) continue;
+            lastWeighted = i;
+            if (r <= 0f)
             {
                 chosen = i;
                 break;
             }
         }
-        if (chosen < 0) chosen = LastValidIndex();
+        // Rounding can leave a little of a positive total unspent (on a draw of exactly 1); that
+        // belongs to the last weighted candidate. With no weight anywhere, the last valid one.
+        if (chosen < 0) chosen = lastWeighted >= 0 ? lastWeighted : LastValidIndex();
         if (chosen < 0) return null;
 
         m_ts[chosen] = now;
