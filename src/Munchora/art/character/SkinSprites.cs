@@ -129,7 +129,7 @@ internal static class SkinSprites
     private static PlacedPart EarPlacement(SkinEars ears) => ears switch
     {
         SkinEars.Nubs => new(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.1f)),
-        SkinEars.Bunny => new(new Vector2(0.46f, 1.02f), new Vector2(0f, 0.38f)),
+        SkinEars.Bunny => new(new Vector2(0.46f, 0.9f), new Vector2(0f, 0.33f)),
         SkinEars.Cat => new(new Vector2(0.6f, 0.56f), new Vector2(0f, 0.14f)),
         _ => new(new Vector2(0.46f, 0.52f), new Vector2(0f, 0.14f)),
     };
@@ -146,8 +146,8 @@ internal static class SkinSprites
                 canvas.Fill(u.Circle(0.01f, -0.03f, 0.095f), inner, 1.3f);
                 break;
             case SkinEars.Bunny:
-                Outlined(canvas, u, u.Ellipse(0f, 0.02f, 0.15f, 0.43f), Lit(u, 0f, 0f, 0.45f, skin), OutlineOf(look.Body));
-                canvas.Fill(u.Ellipse(0.01f, 0.04f, 0.075f, 0.31f), Paints.Linear(u.P(0f, 0.35f), u.P(0f, -0.3f), inner.Lighter(0.2f), inner), 1.5f);
+                Outlined(canvas, u, u.Ellipse(0f, 0.02f, 0.15f, 0.38f), Lit(u, 0f, 0f, 0.4f, skin), OutlineOf(look.Body));
+                canvas.Fill(u.Ellipse(0.01f, 0.04f, 0.075f, 0.27f), Paints.Linear(u.P(0f, 0.3f), u.P(0f, -0.25f), inner.Lighter(0.2f), inner), 1.5f);
                 break;
             case SkinEars.Cat:
                 var ear = u.Triangle(new Vector2(-0.2f, -0.2f), new Vector2(0.2f, -0.2f), new Vector2(0.03f, 0.2f)).Grow(u.L(0.04f));
