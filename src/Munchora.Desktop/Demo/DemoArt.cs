@@ -1,4 +1,5 @@
 using System.Numerics;
+using Munchora.Art;
 using Munchora.Engine;
 using Munchora.Engine.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Munchora.Art;
 using Munchora.Engine;
 using Munchora.Engine.Rendering;
 
@@ -22,7 +23,7 @@ internal static class DemoUiArt
         canvas.Fill(Shapes.Circle(c + new Vector2(0, 3), 44f), Paints.Solid(Color.Black.WithAlpha(0.3f)), 4f);
         canvas.Fill(Shapes.Circle(c, 44f), Paints.Solid(GoldDeep), 1.5f);
         canvas.Fill(Shapes.Circle(c - new Vector2(0, 2), 37f), Paints.Radial(c - new Vector2(10, 14), 50f, DemoArt.Hex("#fff1a8"), Gold), 1.5f);
-        canvas.Fill(Star(c, 19f, 8.5f), Paints.Solid(GoldDeep.WithAlpha(0.85f)), 1.5f);
+        canvas.Fill(Shapes.Star(c, 19f, 8.5f), Paints.Solid(GoldDeep.WithAlpha(0.85f)), 1.5f);
         canvas.Fill(Shapes.Ellipse(c + new Vector2(-14, -19), new Vector2(11, 6)), Paints.Solid(Color.White.WithAlpha(0.55f)), 4f);
         return Sprite.FromTexture(canvas.ToTexture("coin"), 100f);
     }
@@ -75,7 +76,7 @@ internal static class DemoUiArt
         var canvas = new ArtCanvas(48, 48);
         var c = canvas.Centre;
         canvas.Fill(Shapes.Circle(c, 16f), Paints.Solid(Color.White.WithAlpha(0.25f)), 10f);
-        canvas.Fill(Star(c, 18f, 8f), Paints.Solid(Color.White), 1.5f);
+        canvas.Fill(Shapes.Star(c, 18f, 8f), Paints.Solid(Color.White), 1.5f);
         return Sprite.FromTexture(canvas.ToTexture("spark"), 48f);
     }
 
@@ -114,15 +115,4 @@ internal static class DemoUiArt
         canvas.Fill(Shapes.Ellipse(c, new Vector2(25, 15)), Paints.Linear(new Vector2(0, 4), new Vector2(0, 32), DemoArt.Hex("#ffb26b"), DemoArt.Hex("#e86a3a")), 1.5f);
         return Sprite.FromTexture(canvas.ToTexture("walker foot"), DemoArt.PixelsPerUnit * 2f);
     }
-
-    /// <summary>A five-pointed star, point up.</summary>
-    private static Shape Star(Vector2 centre, float outer, float inner) => p =>
-    {
-        var d = p - centre;
-        float angle = MathF.Atan2(d.X, -d.Y);
-        const float sector = MathF.Tau / 10f;
-        float a = MathF.Abs(((angle % (2 * sector)) + 2 * sector) % (2 * sector) - sector) / sector;
-        float edge = inner + (outer - inner) * a;
-        return d.Length() - edge;
-    };
 }

@@ -25,7 +25,7 @@ public static class IngameScene
     /// <summary>Draw order of the play field, back to front.</summary>
     internal static class Order
     {
-        public const int Background = -100, Decoration = -90, OrbitGuide = -20, Planet = 0, Character = 10, Zoom = 100;
+        public const int Background = -100, OrbitGuide = -20, Planet = 0, Character = 10, Zoom = 100;
     }
 
     public static void Build(Scene scene) => Build(scene, GameContent.Create());
@@ -83,13 +83,6 @@ public static class IngameScene
         var handler = go.AddComponent<BGHandler>();
         handler.m_bgRenderer = renderer;
         go.AddComponent<BackgroundScaler>();
-
-        var glow = scene.CreateObject("Backdrop glow").AddComponent<SpriteRenderer>();
-        glow.Sprite = content.Art.Glow;
-        glow.SortingOrder = Order.Decoration;
-        glow.Color = new Color(1f, 1f, 1f, 0.5f);
-        glow.Transform.LocalScale = new Vector3(1.4f);
-        glow.GameObject.AddComponent<RotationBackgroundRandom>();
         return handler;
     }
 
@@ -112,7 +105,7 @@ public static class IngameScene
         BuildCharacter(scene, player.Transform, content);
 
         var zoom = scene.CreateObject("DotGameOverZoom", field.Transform).AddComponent<SpriteRenderer>();
-        zoom.Sprite = content.Art.Glow;
+        zoom.Sprite = content.Art.Spark;
         zoom.Color = content.Art.Palette.FailColor;
         zoom.SortingOrder = Order.Zoom;
 
