@@ -12,6 +12,7 @@ internal static class AllocationCheck
     {
         bool clean = Measure("engine frame", new EngineFrameBenchmark());
         clean &= Measure("ui frame", new UiFrameBenchmark());
+        clean &= Measure("game frame", new GameFrameBenchmark());
         return clean ? 0 : 1;
     }
 

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Munchora;
 using Munchora.Desktop;
-using Munchora.Desktop.Demo;
 using Munchora.Engine;
 using Munchora.Engine.Raylib;
 
@@ -40,9 +39,8 @@ var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
 var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice = audio });
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 if (options.Uncapped) engine.Time.TargetFrameRate = 0;
-engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
-engine.Scenes.Load(DemoScene.Name);
+GameBoot.Start(engine, GameSettings.Load(engine.DataFolder, engine.Log));
 
 // The first frames build the scene; the rate is measured from the first frame that shows it.
 const int WarmUpFrames = 2;

@@ -14,6 +14,9 @@ public sealed class TansySkin : Behaviour
 
     public SkeletonAnimation? m_skel;
 
+    /// <summary>The builder this skin was made from: the character wears copies built with it.</summary>
+    public Template? m_template;
+
     /// <summary>The skin's skeleton; taken from the first child when not set.</summary>
     public SkeletonAnimation? GetSkel()
     {

@@ -11,10 +11,13 @@ namespace Munchora;
 public abstract class BehaviourHelper : Behaviour
 {
     private GameManager? _gameManager;
+    private LevelManager? _levelManager;
     private GuyAnim? _guyAnim;
     private Transform? _PLAYER;
 
     public GameManager? gameManager => Service(ref _gameManager);
+
+    public LevelManager? levelManager => Service(ref _levelManager);
 
     public GuyAnim? guyAnim => Service(ref _guyAnim);
 

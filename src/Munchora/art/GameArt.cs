@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Munchora.Engine.Rendering;
+
+namespace Munchora.Art;
+
+/// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the effect sprites and the palette.</summary>
+public sealed class GameArt
+{
+    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, TimeSpan buildTime)
+    {
+        Levels = levels;
+        Skins = skins;
+        Spark = spark;
+        OrbitGuide = orbitGuide;
+        BuildTime = buildTime;
+    }
+
+    public LevelArtLibrary Levels { get; }
+    public IReadOnlyList<SkinArt> Skins { get; }
+    public Sprite Spark { get; }
+    public Sprite OrbitGuide { get; }
+    public GamePalette Palette => GamePalette.Default;
+
+    /// <summary>How long painting took, for the start-up log.</summary>
+    public TimeSpan BuildTime { get; }
+
+    public static GameArt Build()
+    {
+        var clock = Stopwatch.StartNew();
+        LevelArtLibrary? levels = null;
+        IReadOnlyList<SkinArt>? skins = null;
+        Sprite? spark = null, guide = null;
+        Parallel.Invoke(
+            () => levels = LevelArtLibrary.Build(),
+            () => skins = CharacterArt.BuildSkins(),
+            () => spark = EffectArt.Spark(),
+            () => guide = EffectArt.OrbitGuide());
+        return new GameArt(levels!, skins!, spark!, guide!, clock.Elapsed);
+    }
+}

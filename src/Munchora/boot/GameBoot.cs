@@ -1,0 +1,17 @@
+using Munchora.Engine;
+using Vorn;
+
+namespace Munchora;
+
+/// <summary>Starts the game on an engine: attaches it, reads the sound switches and opens the game scene.</summary>
+public static class GameBoot
+{
+    public static void Start(GameEngine engine, GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        GameRuntime.Attach(engine, settings);
+        VornMusicSave.Init();
+        engine.Scenes.Register(IngameScene.Name, IngameScene.Build);
+        engine.Scenes.Load(IngameScene.Name);
+    }
+}

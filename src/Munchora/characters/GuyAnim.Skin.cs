@@ -1,0 +1,36 @@
+using System.Numerics;
+using Vorn;
+
+namespace Munchora;
+
+public sealed partial class GuyAnim
+{
+    /// <summary>
+    /// Puts on the skin of the saved current character when it is not the one worn: a skin chosen in
+    /// the shop shows from the next frame, and the character starts walking again.
+    /// </summary>
+    private void CheckSkin()
+    {
+        var data = UserStorage.Instance?.GetData();
+        if (data == null) return;
+        int wanted = data.m_currCharacter;
+        if (IsAlive(m_currentSkin) && m_currentSkin!.m_id == wanted) return;
+
+        var template = GobblerGameManager.I?.GetSkin(wanted);
+        if (template?.m_template == null || m_skelHolder == null) return;
+
+        var skin = Engine.Instantiate(template.m_template).GetComponent<TansySkin>();
+        if (skin == null) return;
+        for (int i = m_skelHolder.ChildCount - 1; i >= 0; i--) Engine.Destroy(m_skelHolder.GetChild(i).GameObject);
+        m_currentSkin = skin;
+        m_skelHelper = skin.GetComponentInChildren<VornSkelHelper>();
+        var t = skin.Transform;
+        t.SetParent(m_skelHolder, false);
+        t.LocalScale = Vector3.One;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+
+        DoWalk();
+        gameManager?.AddSoundEvent();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Munchora.Engine;
+using Munchora.Engine.Skeletal;
+
+namespace Munchora;
+
+public sealed partial class GameManager
+{
+    /// <summary>Time scale of the walk at its slowest and the range the speed rule adds to it.</summary>
+    private const float WalkSpeedDivisor = 520f;
+
+    protected override void OnUpdate()
+    {
+        float dt = Time.DeltaTime;
+        RelaxOwnTransform(dt);
+        if (isGameOver || success) return;
+
+        if (m_isStarted) HandleTouch();
+        FollowRingWithWalkingSpeed();
+        GlidePlanetBack(dt);
+    }
+
+    private void RelaxOwnTransform(float dt)
+    {
+        var t = Transform;
+        t.LocalScale = Vector3.Lerp(t.LocalScale, Vector3.One, Clamp01(dt * 3f * 1.25f));
+        t.LocalPosition = Vector3.Lerp(t.LocalPosition, Vector3.Zero, Clamp01(dt * 5f));
+    }
+
+    private void HandleTouch()
+    {
+        var input = Input;
+        if (input.TouchDown && (m_isGameStarted || IsWaitingForFirstTouch()))
+        {
+            if (TouchHitTheInterface()) return;
+            m_touched = true;
+            DoJump();
+            if (!m_isGameStarted) m_isGameStarted = true;
+            return;
+        }
+        if (m_touched && input.TouchUp)
+        {
+            m_touched = false;
+            DoWalk(false);
+        }
+    }
+
+    /// <summary>While walking, the character's pace follows how fast the ring turns under it.</summary>
+    private void FollowRingWithWalkingSpeed()
+    {
+        float circleAngle = CircleBorder != null ? ZAngle(CircleBorder) : 0f;
+        float playerAngle = rotatePlayer != null ? ZAngle(rotatePlayer) : 0f;
+        var guy = guyAnim;
+        if (guy != null && guy.IsWalking() && !guy.IsPreRotate())
+        {
+            float dc = DeltaAngle(m_oldCircleAngle, circleAngle);
+            float dp = DeltaAngle(m_oldPlayerAngle, playerAngle);
+            float c = -1f;
+            if (MathF.Sign(dc) != MathF.Sign(dp))
+            {
+                guy.SetWalkAnim(MathF.Abs(dc) > MathF.Abs(dp));
+                c = 1f;
+            }
+            var skel = guy.m_skelHelper?.GetSkel();
+            if (skel != null) skel.TimeScale = MathF.Abs(dp - dc) / WalkSpeedDivisor * 0.5f * c + 1.5f;
+        }
+        m_oldCircleAngle = circleAngle;
+        m_oldPlayerAngle = playerAngle;
+    }
+
+    private void GlidePlanetBack(float dt)
+    {
+        if (m_circleCenterTM == null) return;
+        var centre = Vector3.Lerp(m_circleCenterTM.LocalPosition, Vector3.Zero, Clamp01(dt * 20f));
+        m_circleCenterTM.LocalPosition = centre;
+        if (CircleBorder == null) return;
+        CircleBorder.LocalPosition = centre * 0.5f;
+        m_circleCenterTM.Rotation = CircleBorder.Rotation;
+    }
+
+    private static float ZAngle(Transform t) => t.EulerAngles.Z;
+
+    /// <summary>
+    /// The turn from one reported angle to the next, taken the short way: the engine reports angles
+    /// in [0, 360), and a plain difference would read a step across 0 as a turn of almost a full
+    /// circle backwards.
+    /// </summary>
+    private static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        else if (d <= -180f) d += 360f;
+        return d;
+    }
+
+    private static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+}

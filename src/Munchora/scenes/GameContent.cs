@@ -1,0 +1,25 @@
+using Munchora.Art;
+using Munchora.Audio;
+
+namespace Munchora;
+
+/// <summary>
+/// What the game scene is made of: the art (painted once per process and shared, since sprites and
+/// skeleton data never change) and a fresh sound table over the shared clips (a table's entries
+/// remember the voice they last played on, so each scene gets its own).
+/// </summary>
+public sealed class GameContent
+{
+    private static readonly Lazy<GameArt> SharedArt = new(GameArt.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private GameContent(GameArt art, GameSoundSet sounds)
+    {
+        Art = art;
+        Sounds = sounds;
+    }
+
+    public GameArt Art { get; }
+    public GameSoundSet Sounds { get; }
+
+    public static GameContent Create() => new(SharedArt.Value, GameSounds.Build());
+}

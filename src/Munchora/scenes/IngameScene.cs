@@ -1,0 +1,169 @@
+using System.Numerics;
+using Munchora.Engine;
+using Munchora.Engine.Audio;
+using Munchora.Engine.Physics;
+using Munchora.Engine.Rendering;
+using Munchora.Engine.Scenes;
+using Munchora.Engine.Skeletal;
+using Vorn;
+
+namespace Munchora;
+
+/// <summary>
+/// Builds the game scene: the camera with the music, the top-level manager with the art sets and
+/// the skin templates, the level builder, the sound manager, and the play field (background,
+/// planet, ring with its holders, the rotator carrying the player's root and the character).
+/// Every authoring value of the scene is set here.
+/// </summary>
+public static class IngameScene
+{
+    public const string Name = "IngameScene";
+
+    /// <summary>The camera's half-height in world units on a 9:16 screen or wider.</summary>
+    public const float CameraSize = 21f;
+
+    /// <summary>Draw order of the play field, back to front.</summary>
+    internal static class Order
+    {
+        public const int Background = -100, OrbitGuide = -20, Planet = 0, Character = 10, Zoom = 100;
+    }
+
+    public static void Build(Scene scene) => Build(scene, GameContent.Create());
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(content);
+        BuildCamera(scene, content);
+        BuildServices(scene, content);
+        var background = BuildBackground(scene, content);
+        BuildPlayField(scene, content, background);
+    }
+
+    private static void BuildCamera(Scene scene, GameContent content)
+    {
+        var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = content.Art.Levels.Sets[0].ClearColor;
+
+        var music = scene.CreateObject("Music", camera.Transform).AddComponent<AudioSource>();
+        music.Clip = content.Sounds.Music;
+        music.Loop = true;
+        music.PlayOnEnable = VornMusicSave.MusicIsOn;
+    }
+
+    private static void BuildServices(Scene scene, GameContent content)
+    {
+        var top = scene.CreateObject("GobblerGameManager");
+        var resources = top.AddComponent<GobblerResourcesManager>();
+        resources.m_bgResources = ToResources(content.Art.Levels.Sets, content.Art.Spark);
+        resources.m_bonusResources = ToResources(content.Art.Levels.Bonus, content.Art.Spark);
+        resources.m_skins = SkinTemplates.Build(scene, top.Transform, content.Art.Skins);
+        top.AddComponent<GobblerGameManager>().m_rsManager = resources;
+
+        var constant = scene.CreateObject("Constant").AddComponent<Constant>();
+        var palette = content.Art.Palette;
+        constant.FailColor = palette.FailColor;
+        constant.SuccessColor = palette.SuccessColor;
+        constant.BackgroundColor = palette.BackgroundColor;
+        constant.DotColor = palette.DotColor;
+        constant.SquareColor = palette.SquareColor;
+        constant.SpecialColor = palette.SpecialColor;
+
+        scene.CreateObject("LevelManager").AddComponent<LevelManager>();
+        scene.CreateObject("AudioManager").AddComponent<VornAudioManager>().sounds = content.Sounds.Sounds;
+    }
+
+    private static BGHandler BuildBackground(Scene scene, GameContent content)
+    {
+        var go = scene.CreateObject("Background");
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = content.Art.Levels.Sets[0].Background;
+        renderer.SortingOrder = Order.Background;
+        var handler = go.AddComponent<BGHandler>();
+        handler.m_bgRenderer = renderer;
+        go.AddComponent<BackgroundScaler>();
+        return handler;
+    }
+
+    private static void BuildPlayField(Scene scene, GameContent content, BGHandler background)
+    {
+        var field = scene.CreateObject("GameManager");
+
+        var planet = scene.CreateObject("CircleCenter", field.Transform);
+        var planetSprite = planet.AddComponent<SpriteRenderer>();
+        planetSprite.Sprite = content.Art.Levels.Sets[0].Planet;
+        planetSprite.SortingOrder = Order.Planet;
+
+        var ring = scene.CreateObject("CircleBorder", field.Transform);
+        var guide = scene.CreateObject("Orbit guide", ring.Transform).AddComponent<SpriteRenderer>();
+        guide.Sprite = content.Art.OrbitGuide;
+        guide.SortingOrder = Order.OrbitGuide;
+
+        var rotator = scene.CreateObject("RotatePlayer", field.Transform);
+        var player = scene.CreateObject("PLAYER", rotator.Transform);
+        BuildCharacter(scene, player.Transform, content);
+
+        var zoom = scene.CreateObject("DotGameOverZoom", field.Transform).AddComponent<SpriteRenderer>();
+        zoom.Sprite = content.Art.Spark;
+        zoom.Color = content.Art.Palette.FailColor;
+        zoom.SortingOrder = Order.Zoom;
+
+        var manager = field.AddComponent<GameManager>();
+        manager.CircleBorder = ring.Transform;
+        manager.m_circleCenterTM = planet.Transform;
+        manager.m_circleSRenderer = planetSprite;
+        manager.rotatePlayer = rotator.Transform;
+        manager.spriteDotGameOverZoom = zoom;
+        manager.m_bgHandler = background;
+        manager.m_leftFoodSound = Voice(field, content.Sounds.LeftFoodSound);
+        manager.m_rightFoodSound = Voice(field, content.Sounds.RightFoodSound);
+    }
+
+    private static void BuildCharacter(Scene scene, Transform player, GameContent content)
+    {
+        var go = scene.CreateObject("Guy", player);
+        var holder = scene.CreateObject("SkelHolder", go.Transform);
+
+        // The bird enemies know the character by "PLAYER" in its colliders' names.
+        var small = scene.CreateObject("PLAYER_Collider", go.Transform).AddComponent<CircleCollider2D>();
+        small.Radius = 0.95f;
+        small.Transform.LocalPosition = new Vector3(0f, 1.15f, 0f);
+        small.Enabled = false;
+        var big = scene.CreateObject("PLAYER_BigCollider", go.Transform).AddComponent<CircleCollider2D>();
+        big.Radius = 2.2f;
+        big.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        big.Enabled = false;
+
+        var guy = go.AddComponent<GuyAnim>();
+        guy.m_skelHolder = holder.Transform;
+        guy.m_collider = small;
+        guy.m_bigCollider = big;
+        guy.m_audio = Voice(go, content.Sounds.OpenCloseMouthSound);
+        guy.m_audio.Loop = true;
+    }
+
+    /// <summary>A source for one of the clips that carry their own level, so it plays at full volume.</summary>
+    private static AudioSource Voice(GameObject owner, AudioClip clip)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+
+    private static BGResources[] ToResources(IReadOnlyList<Art.LevelArtSet> sets, Sprite spark)
+    {
+        var list = new BGResources[sets.Count];
+        for (int i = 0; i < sets.Count; i++) list[i] = ToResources(sets[i], spark);
+        return list;
+    }
+
+    private static BGResources ToResources(Art.LevelArtSet set, Sprite spark) => new()
+    {
+        m_name = set.Name,
+        m_bgSpr = set.Background,
+        m_circleSpr = set.Planet,
+        m_foodSpr = set.Food,
+        m_eatFoodEffect = EatEffects.Template(set, spark),
+    };
+}
