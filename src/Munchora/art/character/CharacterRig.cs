@@ -37,7 +37,7 @@ internal static class CharacterRig
     public static readonly Vector2 PupilSize = new(0.24f, 0.24f);
     public static readonly Vector2 MouthSize = new(0.9f, 0.66f);
     public static readonly Vector2 BrowsSize = new(1.0f, 0.36f);
-    public static readonly Vector2 GlassesSize = new(1.16f, 0.6f);
+    public static readonly Vector2 GlassesSize = new(1.3f, 0.7f);
     public static readonly Vector2 GlassesAt = new(0.05f, 0.33f);
 
     /// <summary>The back eye is seen a little from the side.</summary>

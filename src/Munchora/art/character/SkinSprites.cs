@@ -242,14 +242,15 @@ internal static class SkinSprites
         var frame = ArtColor.Hex("#3a2450");
         float bx = CharacterRig.EyeBack.X - CharacterRig.GlassesAt.X, by = CharacterRig.EyeBack.Y - CharacterRig.GlassesAt.Y;
         float fx = CharacterRig.EyeFront.X - CharacterRig.GlassesAt.X, fy = CharacterRig.EyeFront.Y - CharacterRig.GlassesAt.Y;
-        var backLens = u.Ellipse(bx, by, 0.17f, 0.2f);
-        var frontLens = u.Ellipse(fx, fy, 0.2f, 0.21f);
-        canvas.Fill(backLens.Union(frontLens), ArtColor.Hex("#dff4ff").WithAlpha(0.22f), 1.2f);
-        canvas.Fill(u.Capsule(bx + 0.06f, by + 0.13f, bx + 0.13f, by + 0.06f, 0.018f), Color.White.WithAlpha(0.7f), 1.1f);
-        canvas.Fill(u.Capsule(fx + 0.07f, fy + 0.14f, fx + 0.15f, fy + 0.06f, 0.02f), Color.White.WithAlpha(0.7f), 1.1f);
-        var rims = backLens.Outline(u.L(0.05f)).Union(frontLens.Outline(u.L(0.055f)))
-            .Union(u.Arc((bx + fx) * 0.5f, by - 0.02f, 0.07f, 0.045f, 30f, 150f))
-            .Union(u.Capsule(bx - 0.17f, by + 0.02f, -0.56f, by + 0.06f, 0.025f));
+        // Round lenses a little larger than the eyes, so the eyes sit inside them.
+        var backLens = u.Ellipse(bx, by, 0.2f, 0.25f);
+        var frontLens = u.Ellipse(fx, fy, 0.245f, 0.265f);
+        canvas.Fill(backLens.Union(frontLens), ArtColor.Hex("#dff4ff").WithAlpha(0.25f), 1.2f);
+        canvas.Fill(u.Capsule(bx + 0.07f, by + 0.16f, bx + 0.15f, by + 0.08f, 0.02f), Color.White.WithAlpha(0.75f), 1.1f);
+        canvas.Fill(u.Capsule(fx + 0.09f, fy + 0.17f, fx + 0.18f, fy + 0.08f, 0.022f), Color.White.WithAlpha(0.75f), 1.1f);
+        var rims = backLens.Outline(u.L(0.06f)).Union(frontLens.Outline(u.L(0.065f)))
+            .Union(u.Arc((bx + fx) * 0.5f + 0.01f, by - 0.02f, 0.06f, 0.05f, 30f, 150f))
+            .Union(u.Capsule(bx - 0.2f, by + 0.03f, -0.62f, by + 0.07f, 0.03f));
         canvas.Fill(rims, Paints.Linear(u.P(0f, 0.25f), u.P(0f, -0.25f), frame.Lighter(0.3f), frame), 1.2f);
         return canvas.ToSprite("glasses");
     }
