@@ -64,7 +64,7 @@ internal sealed class CandyTheme : LevelTheme
 
     public override Sprite PaintPlanet()
     {
-        var p = new PlanetCanvas(new Color(0.5f, 0.4f, 0.72f)).Atmosphere(ArtColor.Hex("#ffd6f0").WithAlpha(0.65f));
+        var p = new PlanetCanvas(new Color(0.62f, 0.5f, 0.78f)).Atmosphere(ArtColor.Hex("#ffd6f0").WithAlpha(0.65f));
         var u = p.U;
         const float r = PlanetCanvas.Radius;
         var chocolate = ArtColor.Hex("#9a5a3c");
