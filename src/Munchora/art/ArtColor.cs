@@ -15,11 +15,4 @@ public static class ArtColor
     /// <summary>Mixes towards white by <paramref name="amount"/> in [0, 1], keeping the alpha.</summary>
     public static Color Lighter(this Color c, float amount) =>
         new(c.R + (1f - c.R) * amount, c.G + (1f - c.G) * amount, c.B + (1f - c.B) * amount, c.A);
-
-    /// <summary>"#rrggbbaa", as skeleton files write colours.</summary>
-    public static string ToHex(this Color c)
-    {
-        var (r, g, b, a) = c.ToBytes();
-        return $"#{r:x2}{g:x2}{b:x2}{a:x2}";
-    }
 }

@@ -38,9 +38,9 @@ public static class EffectArt
             float a = i * MathF.Tau / GuideDots;
             var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
             bool major = i % 6 == 0;
-            float r = major ? 0.13f : 0.07f;
-            canvas.Fill(u.Circle(at.X, at.Y, r * 2.2f), Color.White.WithAlpha(major ? 0.18f : 0.1f), u.L(r * 2f));
-            canvas.Fill(u.Circle(at.X, at.Y, r), Color.White.WithAlpha(major ? 0.7f : 0.45f), 1.3f);
+            float r = major ? 0.15f : 0.09f;
+            canvas.Fill(u.Circle(at.X, at.Y, r * 2.2f), Color.White.WithAlpha(major ? 0.22f : 0.12f), u.L(r * 2f));
+            canvas.Fill(u.Circle(at.X, at.Y, r), Color.White.WithAlpha(major ? 0.85f : 0.6f), 1.3f);
         }
         return Sprite.FromTexture(canvas.ToTexture("orbit guide"), ppu, "orbit guide");
     }

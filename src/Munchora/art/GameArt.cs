@@ -27,14 +27,13 @@ public sealed class GameArt
     public static GameArt Build()
     {
         var clock = Stopwatch.StartNew();
-        LevelArtLibrary? levels = null;
-        IReadOnlyList<SkinArt>? skins = null;
+        var queue = new PaintingQueue();
+        var levels = LevelArtLibrary.Queue(queue);
+        var skins = CharacterArt.QueueSkins(queue);
         Sprite? spark = null, guide = null;
-        Parallel.Invoke(
-            () => levels = LevelArtLibrary.Build(),
-            () => skins = CharacterArt.BuildSkins(),
-            () => spark = EffectArt.Spark(),
-            () => guide = EffectArt.OrbitGuide());
-        return new GameArt(levels!, skins!, spark!, guide!, clock.Elapsed);
+        queue.Add(1f, () => spark = EffectArt.Spark());
+        queue.Add(2f, () => guide = EffectArt.OrbitGuide());
+        queue.Run();
+        return new GameArt(levels(), skins(), spark!, guide!, clock.Elapsed);
     }
 }

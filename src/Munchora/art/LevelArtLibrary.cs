@@ -20,26 +20,39 @@ public sealed class LevelArtLibrary
     /// <summary>Paints every set; the pictures are painted in parallel.</summary>
     public static LevelArtLibrary Build()
     {
+        var queue = new PaintingQueue();
+        var finish = Queue(queue);
+        queue.Run();
+        return finish();
+    }
+
+    /// <summary>Adds the painting of every set to <paramref name="queue"/>; the function returned assembles the library once the queue has run.</summary>
+    internal static Func<LevelArtLibrary> Queue(PaintingQueue queue)
+    {
         LevelTheme[] themes = [new MeadowTheme(), new CandyTheme(), new IceTheme(), new LavaTheme(), new CosmicTheme(), new ReefTheme(), new TreasureTheme()];
-        const int PicturesPerSet = 4;
-        var pictures = new Sprite[themes.Length, PicturesPerSet];
-        Parallel.For(0, themes.Length * PicturesPerSet, job =>
-        {
-            var theme = themes[job / PicturesPerSet];
-            pictures[job / PicturesPerSet, job % PicturesPerSet] = (job % PicturesPerSet) switch
-            {
-                0 => theme.PaintBackground(),
-                1 => theme.PaintPlanet(),
-                2 => theme.PaintFood(),
-                _ => theme.PaintEnemy(),
-            };
-        });
-        var sets = new LevelArtSet[themes.Length];
+        var backgrounds = new Sprite[themes.Length];
+        var planets = new Sprite[themes.Length];
+        var foods = new Sprite[themes.Length];
+        var enemies = new Sprite[themes.Length];
         for (int i = 0; i < themes.Length; i++)
         {
-            var t = themes[i];
-            sets[i] = new LevelArtSet(t.Name, pictures[i, 0], pictures[i, 1], pictures[i, 2], t.EatEffectColor, pictures[i, 3], t.ClearColor);
+            var theme = themes[i];
+            int at = i;
+            queue.Add(10f, () => backgrounds[at] = theme.PaintBackground());
+            queue.Add(8f, () => planets[at] = theme.PaintPlanet());
+            queue.Add(1f, () => foods[at] = theme.PaintFood());
+            queue.Add(1f, () => enemies[at] = theme.PaintEnemy());
         }
-        return new LevelArtLibrary(sets[..^1], sets[^1]);
+        return () =>
+        {
+            var sets = new LevelArtSet[themes.Length];
+            for (int i = 0; i < themes.Length; i++)
+            {
+                var t = themes[i];
+                sets[i] = new LevelArtSet(t.Name, backgrounds[i], planets[i], foods[i], t.EatEffectColor, enemies[i], t.ClearColor);
+            }
+            // The last theme is the bonus set.
+            return new LevelArtLibrary(sets[..^1], sets[^1]);
+        };
     }
 }

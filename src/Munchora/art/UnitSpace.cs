@@ -46,11 +46,4 @@ public readonly struct UnitSpace
 
     /// <summary>The shape turned counter-clockwise by <paramref name="degrees"/> about a point in units.</summary>
     public Shape Turn(Shape shape, float x, float y, float degrees) => shape.Rotate(P(x, y), -degrees);
-
-    /// <summary>A paint given in units (y up) instead of pixels.</summary>
-    public Paint InUnits(Func<Vector2, Engine.Color> paint)
-    {
-        var self = this;
-        return p => paint(self.ToUnits(p));
-    }
 }

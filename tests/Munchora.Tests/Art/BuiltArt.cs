@@ -43,6 +43,17 @@ internal static class SpriteProbe
         return maxX < 0 ? (0f, 0f) : ((maxX - minX + 1) / sprite.PixelsPerUnit, (maxY - minY + 1) / sprite.PixelsPerUnit);
     }
 
+    /// <summary>The most opaque pixel on the outermost rows and columns (0–1): a picture drawn past its canvas shows there.</summary>
+    public static float EdgeAlpha(Texture2D t)
+    {
+        int most = 0;
+        for (int x = 0; x < t.Width; x++)
+            most = Math.Max(most, Math.Max(t.Pixels[x * 4 + 3], t.Pixels[((t.Height - 1) * t.Width + x) * 4 + 3]));
+        for (int y = 0; y < t.Height; y++)
+            most = Math.Max(most, Math.Max(t.Pixels[y * t.Width * 4 + 3], t.Pixels[(y * t.Width + t.Width - 1) * 4 + 3]));
+        return most / 255f;
+    }
+
     /// <summary>Distinct colours among the visible pixels (coarsely quantised) and the share of pixels that are visible.</summary>
     public static (int Colours, float Covered) Content(Texture2D t)
     {

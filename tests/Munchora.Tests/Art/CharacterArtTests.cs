@@ -169,7 +169,7 @@ public sealed class CharacterArtTests(BuiltArt built)
     }
 
     [Fact]
-    public void Every_picture_of_every_skin_has_content()
+    public void Every_picture_of_every_skin_has_content_and_fits_its_canvas()
     {
         foreach (var skin in Skins)
             foreach (var slot in skin.Data.Slots)
@@ -177,6 +177,7 @@ public sealed class CharacterArtTests(BuiltArt built)
                 {
                     var (colours, covered) = SpriteProbe.Content(attachment.Sprite.Texture);
                     Assert.True(covered > 0.03f && colours >= 1, $"{skin.Name}: '{attachment.Name}' on '{slot.Name}' is blank");
+                    Assert.True(SpriteProbe.EdgeAlpha(attachment.Sprite.Texture) < 0.25f, $"{skin.Name}: '{attachment.Name}' on '{slot.Name}' runs off its picture");
                 }
     }
 

@@ -97,6 +97,14 @@ public sealed class LevelArtTests(BuiltArt built)
     }
 
     [Fact]
+    public void Nothing_is_cut_off_at_the_edge_of_its_picture()
+    {
+        foreach (var set in AllSets)
+            foreach (var (what, sprite) in new[] { ("planet", set.Planet), ("food", set.Food), ("enemy", set.EnemyCreature) })
+                Assert.True(SpriteProbe.EdgeAlpha(sprite.Texture) < 0.25f, $"{set.Name} {what} runs off its picture");
+    }
+
+    [Fact]
     public void Each_set_has_its_own_palette()
     {
         var sets = AllSets.ToList();

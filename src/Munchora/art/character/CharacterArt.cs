@@ -29,11 +29,25 @@ public static class CharacterArt
     /// <summary>The skins in shop order, ids 0 to 7, prices rising, the first free.</summary>
     public static IReadOnlyList<SkinArt> BuildSkins()
     {
+        var queue = new PaintingQueue();
+        var finish = QueueSkins(queue);
+        queue.Run();
+        return finish();
+    }
+
+    /// <summary>Adds the painting of every skin to <paramref name="queue"/>; the function returned gives the skins once the queue has run.</summary>
+    internal static Func<IReadOnlyList<SkinArt>> QueueSkins(PaintingQueue queue)
+    {
+        // The face is shared and small, so it is painted first, here.
         var face = FaceSprites.Build();
         var looks = SkinLook.All;
         var skins = new SkinArt[looks.Count];
-        Parallel.For(0, looks.Count, i => skins[i] = BuildSkin(looks[i], face));
-        return skins;
+        for (int i = 0; i < looks.Count; i++)
+        {
+            int at = i;
+            queue.Add(5f, () => skins[at] = BuildSkin(looks[at], face));
+        }
+        return () => skins;
     }
 
     private static SkinArt BuildSkin(SkinLook look, IReadOnlyDictionary<string, Sprite> face)

@@ -11,7 +11,7 @@ internal static class CharacterPaint
     public const float PixelsPerUnit = 100f;
 
     public static readonly Color Ink = ArtColor.Hex("#2b1b3d");
-    public static readonly Color Shadow = new(0.58f, 0.46f, 0.78f);
+    private static readonly Color CoolShade = new(0.62f, 0.52f, 0.8f);
     public static readonly Color Blush = ArtColor.Hex("#ff6f91");
 
     /// <summary>A canvas exactly <paramref name="size"/> units large, with its unit origin in the middle.</summary>
@@ -28,7 +28,10 @@ internal static class CharacterPaint
 
     /// <summary>Paint that lights <paramref name="albedo"/> as if it lay on a ball at (<paramref name="x"/>, <paramref name="y"/>) of radius <paramref name="r"/> units.</summary>
     public static Paint Lit(UnitSpace u, float x, float y, float r, Color albedo, float gloss = 0.22f) =>
-        Lighting.Ball(u.P(x, y), u.L(r), albedo, Shadow, albedo.Lighter(0.6f).WithAlpha(0.35f), gloss);
+        Lighting.Ball(u.P(x, y), u.L(r), albedo, ShadeOf(albedo), albedo.Lighter(0.6f).WithAlpha(0.35f), gloss);
+
+    /// <summary>The tone a colour takes in shadow: partly its own hue, partly a cool purple, so shading stays warm on warm colours.</summary>
+    public static Color ShadeOf(Color c) => Color.Lerp(CoolShade, c, 0.45f);
 
     /// <summary>Fills a shape with its outline: the shape grown by <paramref name="outline"/> units in the outline colour, then the shape itself.</summary>
     public static void Outlined(ArtCanvas canvas, UnitSpace u, Shape shape, Paint fill, Color outlineColour, float outline = 0.04f)

@@ -37,7 +37,7 @@ internal static class CharacterRig
     public static readonly Vector2 PupilSize = new(0.24f, 0.24f);
     public static readonly Vector2 MouthSize = new(0.9f, 0.66f);
     public static readonly Vector2 BrowsSize = new(1.0f, 0.36f);
-    public static readonly Vector2 GlassesSize = new(1.16f, 0.6f);
+    public static readonly Vector2 GlassesSize = new(1.3f, 0.7f);
     public static readonly Vector2 GlassesAt = new(0.05f, 0.33f);
 
     /// <summary>The back eye is seen a little from the side.</summary>
@@ -80,41 +80,41 @@ internal static class CharacterRig
 
         var eye = new Vector2(EyeSize.X, EyeSize.Y);
         var backEye = new Vector2(EyeSize.X * BackEyeNarrowing, EyeSize.Y);
-        AttachmentSpec[] Eyes(Vector2 size) =>
+        AttachmentLayout[] Eyes(Vector2 size) =>
         [
             new(Eye, "eye", size.X, size.Y), new(Blink, "blink", size.X, size.Y),
             new(Shock, "shock", size.X, size.Y), new(DeadEye, "deadEye", size.X, size.Y),
         ];
-        AttachmentSpec[] Pupils(float narrowing) =>
+        AttachmentLayout[] Pupils(float narrowing) =>
         [
             new(PupilName, "pupil", PupilSize.X * narrowing, PupilSize.Y), new(PupilSmall, "pupilSmall", PupilSize.X * narrowing, PupilSize.Y),
         ];
 
-        w.Slot("footBack", FootBackBone, "foot", new AttachmentSpec("foot", "footBack", FootSize.X, FootSize.Y, 0.04f, FootSize.Y * 0.42f))
-            .Slot("armBack", ArmBackBone, "arm", new AttachmentSpec("arm", "armBack", ArmSize.X, ArmSize.Y, ArmSize.X * 0.3f))
+        w.Slot("footBack", FootBackBone, "foot", new AttachmentLayout("foot", "footBack", FootSize.X, FootSize.Y, 0.04f, FootSize.Y * 0.42f))
+            .Slot("armBack", ArmBackBone, "arm", new AttachmentLayout("arm", "armBack", ArmSize.X, ArmSize.Y, ArmSize.X * 0.3f))
             .Slot("earBack", EarBackBone, parts.Ear == null ? null : "ear", EarAttachments(parts, "earBack"))
-            .Slot(BodySlot, Body, "body", new AttachmentSpec("body", "body", BodySize.X, BodySize.Y, BallCentre.X, BallCentre.Y))
+            .Slot(BodySlot, Body, "body", new AttachmentLayout("body", "body", BodySize.X, BodySize.Y, BallCentre.X, BallCentre.Y))
             .Slot("earFront", EarFrontBone, parts.Ear == null ? null : "ear", EarAttachments(parts, "ear"))
             .Slot(MouthSlot, MouthBone, Smile,
-                new AttachmentSpec(Smile, "smile", MouthSize.X, MouthSize.Y), new AttachmentSpec(Open, "open", MouthSize.X, MouthSize.Y),
-                new AttachmentSpec(Chomp, "chomp", MouthSize.X, MouthSize.Y), new AttachmentSpec(Oh, "oh", MouthSize.X, MouthSize.Y),
-                new AttachmentSpec(DeadMouth, "deadMouth", MouthSize.X, MouthSize.Y))
+                new AttachmentLayout(Smile, "smile", MouthSize.X, MouthSize.Y), new AttachmentLayout(Open, "open", MouthSize.X, MouthSize.Y),
+                new AttachmentLayout(Chomp, "chomp", MouthSize.X, MouthSize.Y), new AttachmentLayout(Oh, "oh", MouthSize.X, MouthSize.Y),
+                new AttachmentLayout(DeadMouth, "deadMouth", MouthSize.X, MouthSize.Y))
             .Slot(EyeBackSlot, EyeBackBone, Eye, Eyes(backEye))
             .Slot(PupilBackSlot, PupilBackBone, PupilName, Pupils(BackEyeNarrowing))
             .Slot(EyeFrontSlot, EyeFrontBone, Eye, Eyes(eye))
             .Slot(PupilFrontSlot, PupilFrontBone, PupilName, Pupils(1f))
             .Slot(BrowsSlot, BrowsBone, null,
-                new AttachmentSpec(Worried, "browsWorried", BrowsSize.X, BrowsSize.Y), new AttachmentSpec(Raised, "browsRaised", BrowsSize.X, BrowsSize.Y))
+                new AttachmentLayout(Worried, "browsWorried", BrowsSize.X, BrowsSize.Y), new AttachmentLayout(Raised, "browsRaised", BrowsSize.X, BrowsSize.Y))
             .Slot("glasses", FaceBone, look.Glasses ? "glasses" : null,
-                look.Glasses ? [new AttachmentSpec("glasses", "glasses", GlassesSize.X, GlassesSize.Y, GlassesAt.X, GlassesAt.Y)] : [])
+                look.Glasses ? [new AttachmentLayout("glasses", "glasses", GlassesSize.X, GlassesSize.Y, GlassesAt.X, GlassesAt.Y)] : [])
             .Slot("hat", HatBone, parts.Hat == null ? null : "hat",
-                parts.Hat is { } hat ? [new AttachmentSpec("hat", "hat", hat.Size.X, hat.Size.Y, hat.Centre.X, hat.Centre.Y)] : [])
-            .Slot("armFront", ArmFrontBone, "arm", new AttachmentSpec("arm", "arm", ArmSize.X, ArmSize.Y, ArmSize.X * 0.3f))
-            .Slot("footFront", FootFrontBone, "foot", new AttachmentSpec("foot", "foot", FootSize.X, FootSize.Y, 0.04f, FootSize.Y * 0.42f));
+                parts.Hat is { } hat ? [new AttachmentLayout("hat", "hat", hat.Size.X, hat.Size.Y, hat.Centre.X, hat.Centre.Y)] : [])
+            .Slot("armFront", ArmFrontBone, "arm", new AttachmentLayout("arm", "arm", ArmSize.X, ArmSize.Y, ArmSize.X * 0.3f))
+            .Slot("footFront", FootFrontBone, "foot", new AttachmentLayout("foot", "foot", FootSize.X, FootSize.Y, 0.04f, FootSize.Y * 0.42f));
     }
 
-    private static AttachmentSpec[] EarAttachments(SkinParts parts, string sprite) =>
-        parts.Ear is { } ear ? [new AttachmentSpec("ear", sprite, ear.Size.X, ear.Size.Y, ear.Centre.X, ear.Centre.Y)] : [];
+    private static AttachmentLayout[] EarAttachments(SkinParts parts, string sprite) =>
+        parts.Ear is { } ear ? [new AttachmentLayout("ear", sprite, ear.Size.X, ear.Size.Y, ear.Centre.X, ear.Centre.Y)] : [];
 }
 
 /// <summary>A picture placed on a bone: its size and where its centre sits in bone space.</summary>

@@ -15,7 +15,7 @@ internal static class FaceSprites
     public static Dictionary<string, Sprite> Build() => new(StringComparer.Ordinal)
     {
         ["eye"] = Eye(0.17f, 0.21f),
-        ["shock"] = Eye(0.21f, 0.24f),
+        ["shock"] = Eye(0.2f, 0.235f),
         ["blink"] = Blink(),
         ["deadEye"] = DeadEye(),
         ["pupil"] = Pupil(0.085f),
@@ -35,7 +35,7 @@ internal static class FaceSprites
         var white = u.Ellipse(0f, 0f, rx, ry);
         canvas.Fill(white.Grow(u.L(0.035f)), Ink, 1.2f);
         canvas.Fill(white, Paints.Radial(u.P(-0.04f, 0.08f), u.L(ry * 1.4f), Color.White, ArtColor.Hex("#dcd6f0")), 1.2f);
-        return canvas.ToSprite(rx > 0.2f ? "shock eye" : "eye");
+        return canvas.ToSprite(rx > 0.18f ? "shock eye" : "eye");
     }
 
     /// <summary>A closed eye: a curved lid line, smiling slightly.</summary>

@@ -26,7 +26,7 @@ internal sealed class SkeletonJsonWriter
     }
 
     /// <summary>A slot on <paramref name="bone"/> showing <paramref name="setup"/> (or nothing) in the setup pose.</summary>
-    public SkeletonJsonWriter Slot(string name, string bone, string? setup, params AttachmentSpec[] attachments)
+    public SkeletonJsonWriter Slot(string name, string bone, string? setup, params AttachmentLayout[] attachments)
     {
         var list = new JsonArray();
         foreach (var a in attachments)
@@ -72,7 +72,7 @@ internal sealed class SkeletonJsonWriter
 }
 
 /// <summary>A picture on a slot: a sprite drawn <see cref="Width"/> by <see cref="Height"/> units, centred at (X, Y) in bone space.</summary>
-internal readonly record struct AttachmentSpec(string Name, string Sprite, float Width, float Height, float X = 0f, float Y = 0f, float Rotation = 0f);
+internal readonly record struct AttachmentLayout(string Name, string Sprite, float Width, float Height, float X = 0f, float Y = 0f, float Rotation = 0f);
 
 /// <summary>How a key eases towards the next one.</summary>
 internal enum Motion { Linear, Smooth, EaseOut, EaseIn, Stepped }

@@ -111,8 +111,8 @@ internal static class SkinSprites
     private static Sprite Arm(Color colour)
     {
         var (canvas, u) = Canvas(CharacterRig.ArmSize);
-        var mitt = u.Ellipse(0.07f, 0f, 0.2f, 0.15f);
-        Outlined(canvas, u, mitt, Lit(u, 0.07f, 0f, 0.22f, colour), OutlineOf(colour));
+        var mitt = u.Ellipse(0.05f, 0f, 0.19f, 0.15f);
+        Outlined(canvas, u, mitt, Lit(u, 0.05f, 0f, 0.21f, colour), OutlineOf(colour));
         Gloss(canvas, u, 0.02f, 0.07f, 0.08f, 0.035f, 10f, 0.45f);
         return canvas.ToSprite("arm");
     }
@@ -120,7 +120,7 @@ internal static class SkinSprites
     private static Sprite Foot(Color colour)
     {
         var (canvas, u) = Canvas(CharacterRig.FootSize);
-        var shoe = u.Box(0f, 0f, 0.29f, 0.14f, 0.13f).Union(u.Ellipse(0.06f, 0.03f, 0.26f, 0.15f));
+        var shoe = u.Box(0f, -0.01f, 0.29f, 0.13f, 0.12f).Union(u.Ellipse(0.05f, 0.02f, 0.24f, 0.13f));
         Outlined(canvas, u, shoe, Paints.Linear(u.P(0f, 0.16f), u.P(0f, -0.15f), colour.Lighter(0.25f), colour, colour.Darker(0.25f)), OutlineOf(colour));
         Gloss(canvas, u, 0.02f, 0.08f, 0.12f, 0.035f, 0f, 0.45f);
         return canvas.ToSprite("foot");
@@ -130,8 +130,8 @@ internal static class SkinSprites
     {
         SkinEars.Nubs => new(new Vector2(0.5f, 0.5f), new Vector2(0f, 0.1f)),
         SkinEars.Bunny => new(new Vector2(0.46f, 0.9f), new Vector2(0f, 0.33f)),
-        SkinEars.Cat => new(new Vector2(0.6f, 0.56f), new Vector2(0f, 0.14f)),
-        _ => new(new Vector2(0.46f, 0.52f), new Vector2(0f, 0.14f)),
+        SkinEars.Cat => new(new Vector2(0.62f, 0.62f), new Vector2(0f, 0.14f)),
+        _ => new(new Vector2(0.46f, 0.74f), new Vector2(0f, 0.14f)),
     };
 
     private static Sprite Ear(SkinLook look, Vector2 size, bool back)
@@ -168,7 +168,7 @@ internal static class SkinSprites
     {
         SkinHat.Sprout => new(new Vector2(0.9f, 0.8f), new Vector2(0f, 0.62f)),
         SkinHat.Beanie => new(new Vector2(1.76f, 1.24f), new Vector2(0f, 0.25f)),
-        _ => new(new Vector2(1.04f, 0.8f), new Vector2(0f, 0.55f)),
+        _ => new(new Vector2(1.2f, 0.86f), new Vector2(0f, 0.55f)),
     };
 
     private static Sprite Hat(SkinLook look, PlacedPart placed)
@@ -186,9 +186,9 @@ internal static class SkinSprites
     private static void Sprout(ArtCanvas canvas, UnitSpace u)
     {
         var green = ArtColor.Hex("#4cc46a");
-        var stem = u.Taper(0f, -0.32f, 0.03f, 0.02f, 0.05f, 0.035f);
+        var stem = u.Taper(0f, -0.3f, 0.03f, 0.02f, 0.045f, 0.035f);
         Outlined(canvas, u, stem, Paints.Solid(green.Darker(0.1f)), OutlineOf(green));
-        foreach (var (x, y, rx, ry, turn) in new[] { (-0.17f, 0.1f, 0.2f, 0.09f, 30f), (0.21f, 0.15f, 0.22f, 0.1f, -25f) })
+        foreach (var (x, y, rx, ry, turn) in new[] { (-0.17f, 0.1f, 0.19f, 0.09f, 30f), (0.2f, 0.15f, 0.2f, 0.1f, -25f) })
         {
             var leaf = u.Turn(u.Ellipse(x, y, rx, ry), x, y, turn);
             Outlined(canvas, u, leaf, Paints.Linear(u.P(x, y + ry), u.P(x, y - ry), green.Lighter(0.3f), green.Darker(0.05f)), OutlineOf(green));
@@ -242,14 +242,15 @@ internal static class SkinSprites
         var frame = ArtColor.Hex("#3a2450");
         float bx = CharacterRig.EyeBack.X - CharacterRig.GlassesAt.X, by = CharacterRig.EyeBack.Y - CharacterRig.GlassesAt.Y;
         float fx = CharacterRig.EyeFront.X - CharacterRig.GlassesAt.X, fy = CharacterRig.EyeFront.Y - CharacterRig.GlassesAt.Y;
-        var backLens = u.Ellipse(bx, by, 0.17f, 0.2f);
-        var frontLens = u.Ellipse(fx, fy, 0.2f, 0.21f);
-        canvas.Fill(backLens.Union(frontLens), ArtColor.Hex("#dff4ff").WithAlpha(0.22f), 1.2f);
-        canvas.Fill(u.Capsule(bx + 0.06f, by + 0.13f, bx + 0.13f, by + 0.06f, 0.018f), Color.White.WithAlpha(0.7f), 1.1f);
-        canvas.Fill(u.Capsule(fx + 0.07f, fy + 0.14f, fx + 0.15f, fy + 0.06f, 0.02f), Color.White.WithAlpha(0.7f), 1.1f);
-        var rims = backLens.Outline(u.L(0.05f)).Union(frontLens.Outline(u.L(0.055f)))
-            .Union(u.Arc((bx + fx) * 0.5f, by - 0.02f, 0.07f, 0.045f, 30f, 150f))
-            .Union(u.Capsule(bx - 0.17f, by + 0.02f, -0.56f, by + 0.06f, 0.025f));
+        // Round lenses a little larger than the eyes, so the eyes sit inside them.
+        var backLens = u.Ellipse(bx, by, 0.2f, 0.25f);
+        var frontLens = u.Ellipse(fx, fy, 0.245f, 0.265f);
+        canvas.Fill(backLens.Union(frontLens), ArtColor.Hex("#dff4ff").WithAlpha(0.25f), 1.2f);
+        canvas.Fill(u.Capsule(bx + 0.07f, by + 0.16f, bx + 0.15f, by + 0.08f, 0.02f), Color.White.WithAlpha(0.75f), 1.1f);
+        canvas.Fill(u.Capsule(fx + 0.09f, fy + 0.17f, fx + 0.18f, fy + 0.08f, 0.022f), Color.White.WithAlpha(0.75f), 1.1f);
+        var rims = backLens.Outline(u.L(0.06f)).Union(frontLens.Outline(u.L(0.065f)))
+            .Union(u.Arc((bx + fx) * 0.5f + 0.01f, by - 0.02f, 0.06f, 0.05f, 30f, 150f))
+            .Union(u.Capsule(bx - 0.2f, by + 0.03f, -0.58f, by + 0.07f, 0.03f));
         canvas.Fill(rims, Paints.Linear(u.P(0f, 0.25f), u.P(0f, -0.25f), frame.Lighter(0.3f), frame), 1.2f);
         return canvas.ToSprite("glasses");
     }

@@ -64,7 +64,7 @@ internal sealed class CandyTheme : LevelTheme
 
     public override Sprite PaintPlanet()
     {
-        var p = new PlanetCanvas(new Color(0.5f, 0.4f, 0.72f)).Atmosphere(ArtColor.Hex("#ffd6f0").WithAlpha(0.65f));
+        var p = new PlanetCanvas(new Color(0.62f, 0.5f, 0.78f)).Atmosphere(ArtColor.Hex("#ffd6f0").WithAlpha(0.65f));
         var u = p.U;
         const float r = PlanetCanvas.Radius;
         var chocolate = ArtColor.Hex("#9a5a3c");
@@ -154,7 +154,7 @@ internal sealed class CandyTheme : LevelTheme
             float x = random.Range(-0.4f, 0.4f), y = random.Range(0.3f, 0.52f);
             e.Canvas.Fill(u.Turn(u.Box(x, y, 0.035f, 0.035f, 0.01f), x, y, random.Range(0f, 90f)).Intersect(body), Color.White.WithAlpha(0.9f), 1f);
         }
-        CreatureFace.AngryEyes(e, 0f, 0.14f, 0.4f, 0.13f);
+        CreatureFace.AngryEyes(e, 0f, 0.14f, 0.42f, 0.145f);
         CreatureFace.FangGrin(e, 0.02f, -0.13f, 0.44f, ArtColor.Hex("#2f6a1a"));
         e.Gloss(-0.28f, 0.34f, 0.13f, 0.06f, 35f, 0.7f);
         return e.ToSprite("gummy blob");

@@ -146,7 +146,7 @@ internal sealed class IceTheme : LevelTheme
             e.Canvas.Fill(facet.Intersect(body), Color.White.WithAlpha(0.3f), 1.2f);
         }
         e.Canvas.Fill(u.Circle(0f, -0.02f, 0.4f), ArtColor.Hex("#d8f8ff").WithAlpha(0.6f), u.L(0.15f));
-        CreatureFace.AngryEyes(e, 0f, 0.09f, 0.36f, 0.12f);
+        CreatureFace.AngryEyes(e, 0f, 0.09f, 0.38f, 0.135f);
         CreatureFace.FangGrin(e, 0f, -0.17f, 0.38f, ArtColor.Hex("#1f4a8a"));
         e.Gloss(-0.22f, 0.34f, 0.1f, 0.05f, 35f, 0.8f);
         return e.ToSprite("ice shard");

@@ -77,14 +77,15 @@ internal sealed class LavaTheme : LevelTheme
             }
         }
         p.Finish(ArtColor.Hex("#ffb060"), ArtColor.Hex("#1a0a14").WithAlpha(0.6f));
-        for (int i = 0; i < 28; i++)
+        // Boulders along the rim, just proud of the surface.
+        for (int i = 0; i < 26; i++)
         {
-            float a = i * MathF.Tau / 28 + random.Range(-0.08f, 0.08f);
-            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var side = new Vector2(-dir.Y, dir.X);
-            var root = dir * (r - 0.1f);
-            float h = random.Range(0.06f, 0.18f);
-            p.Fringe(u.Triangle(root - side * 0.16f, root + side * 0.14f, dir * (r + h) + side * random.Range(-0.06f, 0.06f)).Grow(u.L(0.02f)), rock.Darker(0.1f));
+            float a = i * MathF.Tau / 26 + random.Range(-0.08f, 0.08f);
+            float size = random.Range(0.08f, 0.15f);
+            var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (r - size * 0.4f);
+            var boulder = u.Blob(at.X, at.Y, size, 0.15f, 3, a * 3f);
+            p.Fringe(boulder.Grow(u.L(0.025f)), rock.Darker(0.55f));
+            p.Fringe(boulder, rock.Lighter(0.08f));
         }
         return p.ToSprite("lava planet");
     }
@@ -94,10 +95,11 @@ internal sealed class LavaTheme : LevelTheme
     {
         var u = p.U;
         var pool = u.Blob(x, y, r, 0.12f, 4, phase).Intersect(p.Disc);
-        p.Canvas.Fill(pool.Grow(u.L(0.2f)), LavaWarm.WithAlpha(0.3f), u.L(0.3f));
-        p.Canvas.Fill(pool.Grow(u.L(0.05f)), ArtColor.Hex("#2a1420"), 1.5f);
-        p.Canvas.Fill(pool, Paints.Radial(u.P(x - r * 0.2f, y + r * 0.2f), u.L(r * 1.1f), LavaHot, LavaWarm), 1.5f);
-        p.Canvas.Fill(u.Blob(x + r * 0.3f, y - r * 0.25f, r * 0.3f, 0.2f, 3, phase).Intersect(pool), ArtColor.Hex("#a03a1a").WithAlpha(0.8f), 2f);
+        p.Canvas.Fill(pool.Grow(u.L(0.25f)), LavaWarm.WithAlpha(0.35f), u.L(0.35f));
+        p.Canvas.Fill(pool.Grow(u.L(0.04f)), ArtColor.Hex("#c8401a"), 2f);
+        p.Canvas.Fill(pool, Paints.Radial(u.P(x - r * 0.15f, y + r * 0.15f), u.L(r * 1.05f), Color.Lerp(LavaHot, Color.White, 0.35f), LavaWarm, 0.8f), 2f);
+        p.Canvas.Fill(u.Blob(x + r * 0.35f, y - r * 0.3f, r * 0.28f, 0.2f, 3, phase).Intersect(pool), ArtColor.Hex("#a8341a").WithAlpha(0.85f), 2f);
+        p.Canvas.Fill(u.Blob(x - r * 0.4f, y - r * 0.1f, r * 0.16f, 0.2f, 3, phase + 1f).Intersect(pool), ArtColor.Hex("#a8341a").WithAlpha(0.75f), 2f);
     }
 
     public override Sprite PaintFood()
@@ -105,20 +107,20 @@ internal sealed class LavaTheme : LevelTheme
         var f = new PropCanvas(1.5f);
         var u = f.U;
         var orange = ArtColor.Hex("#ff9a1f");
-        var fruit = u.Circle(0f, -0.04f, 0.55f);
-        f.DropShadow(fruit).Outlined(fruit, f.Lit(0f, -0.04f, 0.6f, orange, 0.35f), orange);
+        var fruit = u.Circle(0f, -0.07f, 0.55f);
+        f.DropShadow(fruit).Outlined(fruit, f.Lit(0f, -0.07f, 0.6f, orange, 0.35f), orange);
         var random = new GameRandom(3);
         for (int i = 0; i < 40; i++)
         {
             float a = random.Range(0f, MathF.Tau), d = MathF.Sqrt(random.Value) * 0.48f;
-            float x = MathF.Cos(a) * d, y = MathF.Sin(a) * d - 0.04f;
+            float x = MathF.Cos(a) * d, y = MathF.Sin(a) * d - 0.07f;
             f.Canvas.Fill(u.Circle(x, y, 0.018f), orange.Darker(0.15f).WithAlpha(0.6f), 1f);
         }
         var green = ArtColor.Hex("#3fb34f");
-        f.Outlined(u.Taper(0f, 0.44f, 0.04f, 0.6f, 0.05f, 0.035f), Paints.Solid(ArtColor.Hex("#7a5a2a")), ArtColor.Hex("#7a5a2a"), 0.03f);
-        var leaf = u.Turn(u.Ellipse(0.2f, 0.58f, 0.2f, 0.085f), 0.2f, 0.58f, 28f);
-        f.Outlined(leaf, Paints.Linear(u.P(0f, 0.68f), u.P(0f, 0.48f), green.Lighter(0.3f), green), green, 0.035f);
-        f.Gloss(-0.22f, 0.16f, 0.15f, 0.075f, 35f, 0.7f);
+        f.Outlined(u.Taper(0f, 0.41f, 0.04f, 0.56f, 0.05f, 0.035f), Paints.Solid(ArtColor.Hex("#7a5a2a")), ArtColor.Hex("#7a5a2a"), 0.03f);
+        var leaf = u.Turn(u.Ellipse(0.2f, 0.53f, 0.2f, 0.085f), 0.2f, 0.53f, 24f);
+        f.Outlined(leaf, Paints.Linear(u.P(0f, 0.63f), u.P(0f, 0.43f), green.Lighter(0.3f), green), green, 0.035f);
+        f.Gloss(-0.22f, 0.13f, 0.15f, 0.075f, 35f, 0.7f);
         return f.ToSprite("orange");
     }
 
@@ -127,23 +129,25 @@ internal sealed class LavaTheme : LevelTheme
         var e = new PropCanvas(1.625f);
         var u = e.U;
         var red = ArtColor.Hex("#ff4a3a");
-        var flame = u.Blob(0f, 0.42f, 0.2f, 0.1f, 3)
-            .MeltInto(u.Taper(0f, 0.45f, -0.05f, 0.76f, 0.14f, 0.02f), u.L(0.08f))
-            .MeltInto(u.Taper(-0.14f, 0.4f, -0.26f, 0.62f, 0.09f, 0.015f), u.L(0.06f))
-            .MeltInto(u.Taper(0.14f, 0.4f, 0.24f, 0.66f, 0.09f, 0.015f), u.L(0.06f));
-        e.Canvas.Fill(flame.Grow(u.L(0.06f)), LavaWarm.WithAlpha(0.4f), u.L(0.1f));
-        e.Canvas.Fill(flame, Paints.Linear(u.P(0f, 0.75f), u.P(0f, 0.35f), LavaHot, LavaWarm), 1.2f);
+        // A flickering teardrop flame with a side lick, hot yellow inside a red-orange tongue.
+        var flame = u.Circle(0f, 0.3f, 0.2f)
+            .MeltInto(u.Taper(0f, 0.35f, 0.1f, 0.74f, 0.16f, 0.01f), u.L(0.1f))
+            .MeltInto(u.Taper(-0.08f, 0.35f, -0.22f, 0.6f, 0.08f, 0.01f), u.L(0.08f));
+        var core = u.Circle(0.01f, 0.32f, 0.11f).MeltInto(u.Taper(0.01f, 0.36f, 0.06f, 0.6f, 0.09f, 0.01f), u.L(0.06f));
+        e.Canvas.Fill(flame.Grow(u.L(0.05f)), LavaWarm.WithAlpha(0.45f), u.L(0.1f));
+        e.Canvas.Fill(flame, Paints.Linear(u.P(0f, 0.75f), u.P(0f, 0.25f), ArtColor.Hex("#ff3a1f"), LavaWarm), 1.2f);
+        e.Canvas.Fill(core, Paints.Linear(u.P(0f, 0.6f), u.P(0f, 0.25f), LavaHot, Color.White), 1.2f);
         foreach (float side in new[] { -1f, 1f })
         {
-            var horn = u.Taper(side * 0.3f, 0.3f, side * 0.5f, 0.62f, 0.1f, 0.02f);
-            e.Outlined(horn, e.Lit(side * 0.4f, 0.45f, 0.25f, ArtColor.Hex("#fff1d6")), ArtColor.Hex("#c8a070"), 0.035f);
+            var horn = u.Taper(side * 0.28f, 0.2f, side * 0.48f, 0.54f, 0.1f, 0.02f);
+            e.Outlined(horn, e.Lit(side * 0.38f, 0.37f, 0.25f, ArtColor.Hex("#fff1d6")), ArtColor.Hex("#c8a070"), 0.035f);
         }
-        var body = u.Circle(0f, -0.05f, 0.5f);
-        e.DropShadow(body).Outlined(body, e.Lit(0f, -0.05f, 0.55f, red, 0.35f), red);
-        e.Canvas.Fill(u.Ellipse(0f, -0.3f, 0.28f, 0.14f), ArtColor.Hex("#ffb08a").WithAlpha(0.45f), 4f);
-        CreatureFace.AngryEyes(e, 0f, 0.05f, 0.36f, 0.12f);
-        CreatureFace.FangGrin(e, 0f, -0.21f, 0.4f, ArtColor.Hex("#5a0a14"));
-        e.Gloss(-0.24f, 0.22f, 0.11f, 0.055f, 35f, 0.55f);
+        var body = u.Circle(0f, -0.12f, 0.48f);
+        e.DropShadow(body).Outlined(body, e.Lit(0f, -0.12f, 0.53f, red, 0.35f), red);
+        e.Canvas.Fill(u.Ellipse(0f, -0.37f, 0.27f, 0.13f), ArtColor.Hex("#ffb08a").WithAlpha(0.45f), 4f);
+        CreatureFace.AngryEyes(e, 0f, -0.03f, 0.38f, 0.135f);
+        CreatureFace.FangGrin(e, 0f, -0.28f, 0.4f, ArtColor.Hex("#5a0a14"));
+        e.Gloss(-0.24f, 0.15f, 0.11f, 0.055f, 35f, 0.55f);
         return e.ToSprite("fire imp");
     }
 }

@@ -8,8 +8,8 @@ namespace Munchora.Art;
 internal sealed class MeadowTheme : LevelTheme
 {
     private static readonly Color Sky = ArtColor.Hex("#3fa9f5");
-    private static readonly Color Grass = ArtColor.Hex("#5fcf5a");
-    private static readonly Color GrassDeep = ArtColor.Hex("#3aa34a");
+    private static readonly Color Grass = ArtColor.Hex("#74e36a");
+    private static readonly Color GrassDeep = ArtColor.Hex("#45bb55");
 
     public override string Name => "Meadow";
     public override Color ClearColor => Sky;
@@ -33,7 +33,7 @@ internal sealed class MeadowTheme : LevelTheme
 
     public override Sprite PaintPlanet()
     {
-        var p = new PlanetCanvas(new Color(0.32f, 0.42f, 0.72f)).Atmosphere(ArtColor.Hex("#c8fbff").WithAlpha(0.6f));
+        var p = new PlanetCanvas(new Color(0.45f, 0.55f, 0.8f)).Atmosphere(ArtColor.Hex("#c8fbff").WithAlpha(0.6f));
         var u = p.U;
         p.Surface((q, n) =>
         {
@@ -47,9 +47,10 @@ internal sealed class MeadowTheme : LevelTheme
         p.Canvas.Fill(u.Turn(u.Ellipse(-1.6f, -1.25f, 0.38f, 0.1f), -1.6f, -1.25f, 15f), Color.White.WithAlpha(0.55f), 2f);
         foreach (var (x, y, r) in new[] { (1.7f, 1.2f, 0.55f), (2.5f, -1.6f, 0.45f), (-2.4f, 1.9f, 0.5f), (0.4f, -2.9f, 0.4f) })
         {
-            p.Detail(u.Blob(x, y - 0.08f, r * 1.05f, 0.12f, 5, x), GrassDeep.Darker(0.3f), 3f);
-            p.Detail(u.Blob(x, y, r, 0.12f, 5, x), ArtColor.Hex("#2f9a48"));
-            p.Detail(u.Circle(x - r * 0.3f, y + r * 0.3f, r * 0.35f), ArtColor.Hex("#5cc468"), 3f);
+            p.Detail(u.Blob(x + 0.05f, y - 0.1f, r * 1.05f, 0.12f, 5, x), GrassDeep.Darker(0.35f).WithAlpha(0.6f), 4f);
+            p.Detail(u.Blob(x, y, r, 0.12f, 5, x), ArtColor.Hex("#34a852"));
+            p.Detail(u.Blob(x - r * 0.15f, y + r * 0.15f, r * 0.7f, 0.15f, 4, y), ArtColor.Hex("#4cc462"), 2f);
+            p.Detail(u.Circle(x - r * 0.35f, y + r * 0.35f, r * 0.28f), ArtColor.Hex("#7ee07a"), 3f);
         }
         var random = new GameRandom(21);
         Color[] petals = [Color.White, ArtColor.Hex("#ff8fc8"), ArtColor.Hex("#fff27a"), ArtColor.Hex("#b9a0ff")];
@@ -127,7 +128,7 @@ internal sealed class MeadowTheme : LevelTheme
         var body = u.Circle(0f, 0f, 0.47f);
         e.Canvas.Fill(body, e.Lit(0f, 0f, 0.55f, purple, 0.3f), 1.5f);
         e.Canvas.Fill(u.Ellipse(0f, -0.22f, 0.3f, 0.16f), ArtColor.Hex("#c7a8ff").WithAlpha(0.5f), 4f);
-        CreatureFace.AngryEyes(e, 0f, 0.1f, 0.38f, 0.13f);
+        CreatureFace.AngryEyes(e, 0f, 0.1f, 0.4f, 0.145f);
         CreatureFace.FangGrin(e, 0f, -0.17f, 0.42f, ArtColor.Hex("#5a1030"));
         e.Gloss(-0.25f, 0.3f, 0.12f, 0.06f, 35f, 0.5f);
         return e.ToSprite("urchin");

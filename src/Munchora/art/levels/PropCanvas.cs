@@ -57,9 +57,10 @@ internal sealed class PropCanvas
 /// <summary>The faces that make a creature menacing but cute: angry brows over big eyes, and a grin with fangs.</summary>
 internal static class CreatureFace
 {
-    /// <summary>Two eyes, <paramref name="spacing"/> apart, looking slightly down; brows slant down towards the middle.</summary>
-    public static void AngryEyes(PropCanvas p, float x, float y, float spacing, float size, bool brows = true)
+    /// <summary>Two eyes, <paramref name="spacing"/> apart, looking slightly down; brows (ink unless given, for dark bodies) slant down towards the middle.</summary>
+    public static void AngryEyes(PropCanvas p, float x, float y, float spacing, float size, Color? brows = null)
     {
+        var browColour = brows ?? PropCanvas.Ink;
         var u = p.U;
         foreach (float side in new[] { -1f, 1f })
         {
@@ -73,8 +74,7 @@ internal static class CreatureFace
             var pupil = u.Circle(ex - side * size * 0.12f, y - size * 0.22f, size * 0.48f).Intersect(eye);
             p.Canvas.Fill(pupil, PropCanvas.Ink, 1.1f);
             p.Canvas.Fill(u.Circle(ex - side * size * 0.12f + size * 0.16f, y - size * 0.04f, size * 0.16f).Intersect(eye), Color.White, 1f);
-            if (brows)
-                p.Canvas.Fill(u.Taper(ex + side * size * 1.0f, y + size * 1.05f, ex - side * size * 0.7f, y + size * 0.45f, size * 0.16f, size * 0.24f), PropCanvas.Ink, 1.2f);
+            p.Canvas.Fill(u.Taper(ex + side * size * 1.0f, y + size * 1.05f, ex - side * size * 0.7f, y + size * 0.45f, size * 0.16f, size * 0.24f), browColour, 1.2f);
         }
     }
 

@@ -64,8 +64,10 @@ internal sealed class ReefTheme : LevelTheme
             return Color.Lerp(c, ArtColor.Hex("#fff0c8"), Paints.Step(0.7f, 0.85f, Noise.Value(q * 3f, 2)) * 0.6f);
         });
         var random = new GameRandom(28);
-        foreach (var (x, y, s, colour) in new[] { (-1.6f, 1.4f, 0.9f, "#ff6f91"), (1.9f, -1.2f, 0.8f, "#ff9a4a"), (0.6f, 2.4f, 0.6f, "#b07bff"), (-2.1f, -2.0f, 0.7f, "#ff5a7a") })
+        foreach (var (x, y, s, colour) in new[] { (-1.6f, 1.3f, 1.1f, "#ff6f91"), (1.9f, -1.3f, 1f, "#ff9a4a"), (-2.2f, -2.0f, 0.85f, "#b07bff") })
             Coral(p, x, y, s, ArtColor.Hex(colour), random);
+        BrainCoral(p, 0.7f, 2.3f, 0.55f, ArtColor.Hex("#7fd68a"));
+        BrainCoral(p, 2.6f, 0.9f, 0.4f, ArtColor.Hex("#ff8fb0"));
         foreach (var (x, y) in new[] { (1.4f, 1.0f), (-0.6f, -2.8f), (2.8f, 1.6f) })
             Starfish(p, x, y, random.Range(0.25f, 0.35f), random.Range(0f, 70f));
         foreach (var (x, y) in new[] { (-0.3f, 0.2f), (0.4f, -1.8f), (-3f, 0.3f), (2.2f, -2.8f) })
@@ -76,34 +78,65 @@ internal sealed class ReefTheme : LevelTheme
             p.Detail(u.Circle(MathF.Cos(a) * d, MathF.Sin(a) * d, random.Range(0.03f, 0.06f)), ArtColor.Hex("#c89a5a"), 1.2f);
         }
         p.Finish(ArtColor.Hex("#dffcff"), ArtColor.Hex("#a8743a").WithAlpha(0.5f));
-        for (int i = 0; i < 36; i++)
+        // Knobbly coral and sponges peeking over the rim.
+        Color[] rim = [ArtColor.Hex("#ff7aa0"), ArtColor.Hex("#4fd08a"), ArtColor.Hex("#b07bff"), ArtColor.Hex("#ffb04a")];
+        for (int i = 0; i < 30; i++)
         {
-            float a = i * MathF.Tau / 36 + random.Range(-0.05f, 0.05f);
+            float a = i * MathF.Tau / 30 + random.Range(-0.06f, 0.06f);
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
             var side = new Vector2(-dir.Y, dir.X);
-            float h = random.Range(0.12f, 0.28f);
-            var root = dir * (r - 0.05f);
-            var tip = dir * (r + h) + side * random.Range(-0.08f, 0.08f);
-            var colour = i % 3 == 0 ? ArtColor.Hex("#ff7aa0") : i % 3 == 1 ? ArtColor.Hex("#4fd08a") : ArtColor.Hex("#b07bff");
-            p.Fringe(u.Capsule(root.X, root.Y, tip.X, tip.Y, 0.045f), colour);
+            var colour = rim[i % rim.Length];
+            Shape knobs = u.Circle(dir.X * (r + 0.04f), dir.Y * (r + 0.04f), random.Range(0.07f, 0.11f));
+            var second = dir * (r - 0.01f) + side * random.Range(0.08f, 0.13f) * (i % 2 == 0 ? 1f : -1f);
+            knobs = knobs.Union(u.Circle(second.X, second.Y, random.Range(0.05f, 0.08f)));
+            p.Fringe(knobs.Grow(u.L(0.02f)), colour.Darker(0.4f));
+            p.Fringe(knobs, colour);
         }
         return p.ToSprite("reef planet");
     }
 
-    /// <summary>A branching coral: a few round-ended branches forking up from one base.</summary>
+    /// <summary>A branching coral: a short trunk forking twice into thick branches that end in round knobs.</summary>
     private static void Coral(PlanetCanvas p, float x, float y, float s, Color colour, GameRandom random)
     {
         var u = p.U;
-        Shape coral = u.Circle(x, y, s * 0.18f);
-        for (int k = 0; k < 5; k++)
+        var root = new Vector2(x, y - s * 0.45f);
+        var fork = new Vector2(x, y - s * 0.1f);
+        Shape coral = u.Taper(root.X, root.Y, fork.X, fork.Y, s * 0.16f, s * 0.13f);
+        foreach (float spread in new[] { -0.7f, 0f, 0.7f })
         {
-            float a = (60f + k * 15f + random.Range(-8f, 8f)) * MathF.PI / 180f;
-            var mid = new Vector2(x, y) + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.5f;
-            var tip = mid + new Vector2(MathF.Cos(a + random.Range(-0.5f, 0.5f)), MathF.Sin(a + 0.3f)) * s * 0.45f;
-            coral = coral.Union(u.Capsule(x, y, mid.X, mid.Y, s * 0.1f)).Union(u.Capsule(mid.X, mid.Y, tip.X, tip.Y, s * 0.08f));
+            float a = MathF.PI * 0.5f + spread + random.Range(-0.15f, 0.15f);
+            var mid = fork + new Vector2(MathF.Cos(a), MathF.Sin(a)) * s * 0.35f;
+            coral = coral.Union(u.Taper(fork.X, fork.Y, mid.X, mid.Y, s * 0.12f, s * 0.1f));
+            foreach (float twig in new[] { -0.35f, 0.35f })
+            {
+                if (spread == 0f && twig > 0f) continue;
+                var tip = mid + new Vector2(MathF.Cos(a + twig), MathF.Sin(a + twig)) * s * 0.3f;
+                coral = coral.Union(u.Taper(mid.X, mid.Y, tip.X, tip.Y, s * 0.1f, s * 0.08f)).Union(u.Circle(tip.X, tip.Y, s * 0.11f));
+            }
         }
-        p.Detail(coral.Offset(new Vector2(u.L(0.05f), u.L(0.07f))), colour.Darker(0.5f).WithAlpha(0.5f), u.L(0.08f));
+        p.Detail(coral.Offset(new Vector2(u.L(0.06f), u.L(0.08f))), colour.Darker(0.5f).WithAlpha(0.45f), u.L(0.1f));
+        p.Detail(coral.Grow(u.L(0.03f)), colour.Darker(0.4f));
         p.Detail(coral, colour);
+        p.Detail(coral.Grow(-u.L(s * 0.06f)).Offset(new Vector2(-u.L(s * 0.03f), -u.L(s * 0.03f))), colour.Lighter(0.3f), u.L(0.05f));
+    }
+
+    /// <summary>A round brain coral with winding grooves.</summary>
+    private static void BrainCoral(PlanetCanvas p, float x, float y, float r, Color colour)
+    {
+        var u = p.U;
+        var dome = u.Blob(x, y, r, 0.06f, 5, x);
+        p.Detail(dome.Offset(new Vector2(u.L(0.06f), u.L(0.08f))), colour.Darker(0.5f).WithAlpha(0.45f), u.L(0.1f));
+        p.Detail(dome.Grow(u.L(0.03f)), colour.Darker(0.4f));
+        p.Detail(dome, colour);
+        var centre = u.P(x, y);
+        float scale = u.L(r);
+        var grooves = new Shape(px =>
+        {
+            var d = (px - centre) / scale;
+            float w = MathF.Sin(d.X * 9f + MathF.Sin(d.Y * 7f) * 1.6f);
+            return (MathF.Abs(w) - 0.25f) * scale / 9f;
+        }, dome.Bounds).Intersect(dome.Grow(-u.L(r * 0.12f)));
+        p.Detail(grooves, colour.Darker(0.25f), 1.2f);
     }
 
     private static void Starfish(PlanetCanvas p, float x, float y, float r, float turn)
@@ -166,7 +199,7 @@ internal sealed class ReefTheme : LevelTheme
         e.Canvas.Fill(u.Ellipse(0.05f, -0.26f, 0.34f, 0.18f), Color.White.WithAlpha(0.5f), 4f);
         foreach (var (x, y) in new[] { (-0.25f, 0.22f), (-0.3f, -0.08f), (0.05f, 0.35f), (-0.1f, 0.1f) })
             e.Canvas.Fill(u.Circle(x, y, 0.035f), ArtColor.Hex("#e0902a"), 1.1f);
-        CreatureFace.AngryEyes(e, 0.16f, 0.08f, 0.34f, 0.12f);
+        CreatureFace.AngryEyes(e, 0.14f, 0.08f, 0.36f, 0.13f);
         CreatureFace.FangGrin(e, 0.2f, -0.18f, 0.32f, ArtColor.Hex("#7a2a1a"));
         e.Gloss(-0.18f, 0.3f, 0.11f, 0.05f, 35f, 0.6f);
         return e.ToSprite("pufferfish");

@@ -59,18 +59,20 @@ internal sealed class TreasureTheme : LevelTheme
             return Color.Lerp(CoinPainter.GoldDeep, CoinPainter.Gold, Paints.Step(0.3f, 0.7f, n));
         });
         var random = new GameRandom(24);
-        for (int i = 0; i < 26; i++)
+        // Spread over the disc on a sunflower spiral, so no patch is bare and none is crowded.
+        const int coins = 30;
+        for (int i = 0; i < coins; i++)
         {
-            float a = random.Range(0f, MathF.Tau), d = MathF.Sqrt(random.Value) * 3.5f;
+            float a = i * 2.39996f + random.Range(-0.2f, 0.2f), d = MathF.Sqrt((i + 0.5f) / coins) * 3.7f;
             float x = MathF.Cos(a) * d, y = MathF.Sin(a) * d;
             // Coins near the rim are seen tipped, like the ball's surface there.
             float facing = MathF.Sqrt(MathF.Max(0.1f, 1f - d * d / (PlanetCanvas.Radius * PlanetCanvas.Radius)));
-            CoinPainter.Draw(p.Canvas, u, x, y, random.Range(0.28f, 0.5f), facing, a * 180f / MathF.PI + 90f);
+            CoinPainter.Draw(p.Canvas, u, x, y, random.Range(0.3f, 0.44f), facing, a * 180f / MathF.PI + 90f);
         }
         Color[] gems = [ArtColor.Hex("#ff3d6e"), ArtColor.Hex("#4fc3ff"), ArtColor.Hex("#4fe08a"), ArtColor.Hex("#b07bff")];
         for (int i = 0; i < 9; i++)
         {
-            float a = random.Range(0f, MathF.Tau), d = MathF.Sqrt(random.Value) * 3.4f;
+            float a = i * 2.39996f + 1.2f, d = MathF.Sqrt((i + 0.5f) / 9f) * 3.3f;
             float x = MathF.Cos(a) * d, y = MathF.Sin(a) * d;
             var gem = u.Turn(u.Star(x, y, 0.26f, 0.2f, 6, 0.02f), x, y, random.Range(0f, 60f));
             var colour = gems[i % gems.Length];
@@ -101,16 +103,16 @@ internal sealed class TreasureTheme : LevelTheme
         var e = new PropCanvas(1.625f);
         var u = e.U;
         var black = ArtColor.Hex("#3a3350");
-        var fuse = u.Arc(0.3f, 0.42f, 0.22f, 0.05f, 110f, 200f);
+        var fuse = u.Arc(0.34f, 0.42f, 0.2f, 0.05f, 105f, 200f);
         e.Outlined(fuse, Paints.Solid(ArtColor.Hex("#c8a070")), ArtColor.Hex("#c8a070"), 0.025f);
-        e.Canvas.Fill(u.Circle(0.22f, 0.65f, 0.16f), ArtColor.Hex("#ffb020").WithAlpha(0.5f), u.L(0.1f));
-        e.Canvas.Fill(u.Star(0.22f, 0.65f, 0.15f, 0.05f, 8), ArtColor.Hex("#ffe45c"), 1.1f);
-        e.Canvas.Fill(u.Circle(0.22f, 0.65f, 0.04f), Color.White, 1f);
+        e.Canvas.Fill(u.Circle(0.29f, 0.62f, 0.13f), ArtColor.Hex("#ffb020").WithAlpha(0.5f), u.L(0.08f));
+        e.Canvas.Fill(u.Star(0.29f, 0.62f, 0.13f, 0.045f, 8), ArtColor.Hex("#ffe45c"), 1.1f);
+        e.Canvas.Fill(u.Circle(0.29f, 0.62f, 0.035f), Color.White, 1f);
         var cap = u.Box(0.22f, 0.42f, 0.1f, 0.08f, 0.02f);
         e.Outlined(u.Turn(cap, 0.22f, 0.42f, -35f), e.Lit(0.22f, 0.42f, 0.12f, ArtColor.Hex("#8a84a0")), black, 0.03f);
         var body = u.Circle(-0.03f, -0.06f, 0.52f);
         e.DropShadow(body).Outlined(body, e.Lit(-0.03f, -0.06f, 0.56f, black, 0.5f), black);
-        CreatureFace.AngryEyes(e, -0.03f, 0.0f, 0.36f, 0.12f);
+        CreatureFace.AngryEyes(e, -0.03f, 0.02f, 0.38f, 0.135f, ArtColor.Hex("#d8d0f0"));
         CreatureFace.FangGrin(e, -0.03f, -0.25f, 0.38f, ArtColor.Hex("#7a1a2a"));
         e.Gloss(-0.28f, 0.2f, 0.13f, 0.06f, 40f, 0.6f);
         return e.ToSprite("bomb");
