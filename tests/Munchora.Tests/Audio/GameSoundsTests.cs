@@ -14,7 +14,7 @@ public sealed class GameSoundsTests
         "MagicalActivate", "SquishFruit1", "SquishFruit2", "SquishFruit3", "SquishFruit4", "Coin01", "Coin02", "Coin03",
         "Arrow", "RespawnFood", "CoverIn", "CoverOut", "PreChangeState", "Lighting", "LostStar", "CoinAddedPopup",
         "GotStar01", "GotStar02", "GotStar03", "BonusGain", "BonusReady", "HeartBeep", "NoHeartFail",
-        "Scroll01", "Scroll02", "Scroll03", "Scroll04", "Scroll05", "Scroll06", "Scroll07", "UseSkin", "Click", "click",
+        "Scroll01", "Scroll02", "Scroll03", "Scroll04", "Scroll05", "Scroll06", "Scroll07", "UseSkin", "BuySkin", "Click", "click",
     ];
 
     private static AudioClip TableClip(GameSoundSet set, string name)
