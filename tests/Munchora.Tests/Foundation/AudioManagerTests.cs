@@ -212,6 +212,43 @@ public sealed class AudioManagerTests
         Assert.Equal("Solo1", VornAudioManager.Random("Solo", 1));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(100_000_000)]
+    public void Random_with_a_huge_count_names_a_variant_without_building_every_name(int count)
+    {
+        using var game = new GameTest();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string name = VornAudioManager.Random("Many", count);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.StartsWith("Many", name);
+        Assert.InRange(long.Parse(name.AsSpan(4), System.Globalization.CultureInfo.InvariantCulture), 1L, count);
+        Assert.True(allocated < 10_000, $"Naming one variant of {count} allocated {allocated} bytes.");
+    }
+
+    [Fact]
+    public void Playing_sounds_frame_after_frame_allocates_nothing()
+    {
+        using var game = new GameTest();
+        Manager(game, Entry("PlayerJump1"), Entry("PlayerJump2"), Entry("PlayerJump3"), Entry("click", volumeVariance: 0.2f, pitchVariance: 0.1f), Entry("Click"));
+        void Frame()
+        {
+            VornAudioManager.Play(VornAudioManager.Random("PlayerJump", 3), 1f);
+            VornAudioManager.ButtonClicked();
+            VornSoundManager.Click();
+            VornAudioManager.Play("missing", 0.5f);
+            game.Step();
+        }
+        for (int i = 0; i < 30; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Bad_arguments_are_refused_with_a_clear_error()
     {
