@@ -129,6 +129,23 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void A_pitch_variance_wider_than_the_pitch_itself_holds_the_slowest_plays_at_a_standstill()
+    {
+        using var game = new GameTest();
+        var manager = Manager(game, Entry("wild", pitchVariance: 3f));
+        var voices = Voices(manager);
+
+        float minPitch = float.MaxValue;
+        for (int i = 0; i < 100; i++)
+        {
+            VornAudioManager.Play("wild", 1f);
+            minPitch = System.Math.Min(minPitch, voices[i % voices.Count].Pitch);
+        }
+
+        Assert.Equal(0f, minPitch);
+    }
+
+    [Fact]
     public void The_request_factor_and_the_class_wide_factor_scale_the_volume_until_the_next_run()
     {
         using (var game = new GameTest())
