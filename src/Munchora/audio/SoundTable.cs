@@ -66,6 +66,7 @@ internal static class SoundTable
         new("Scroll06", () => InterfaceSounds.Scroll(6), 0.6f, 0.1f),
         new("Scroll07", () => InterfaceSounds.Scroll(7), 0.6f, 0.1f),
         new("UseSkin", InterfaceSounds.UseSkin, 0.7f),
+        new("BuySkin", InterfaceSounds.BuySkin, 0.7f),
         new("Click", InterfaceSounds.DialogClick, 0.6f, 0.1f, 1f, 0.05f),
         new("click", InterfaceSounds.ButtonClick, 0.6f, 0.1f, 1f, 0.05f),
     ];

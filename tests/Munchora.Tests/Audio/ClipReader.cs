@@ -33,6 +33,23 @@ internal static class ClipReader
         return peak;
     }
 
+    /// <summary>The root mean square of <paramref name="length"/> samples from <paramref name="start"/>.</summary>
+    public static double Rms(float[] samples, int start, int length)
+    {
+        double sum = 0;
+        for (int i = start; i < start + length; i++) sum += samples[i] * samples[i];
+        return Math.Sqrt(sum / length);
+    }
+
+    /// <summary>The highest RMS over <paramref name="window"/> samples, stepping a fifth of a window at a time.</summary>
+    public static double LoudestRms(float[] samples, int window)
+    {
+        if (samples.Length <= window) return Rms(samples, 0, samples.Length);
+        double best = 0;
+        for (int i = 0; i + window <= samples.Length; i += Math.Max(1, window / 5)) best = Math.Max(best, Rms(samples, i, window));
+        return best;
+    }
+
     /// <summary>The mean size of a step from one sample to the next.</summary>
     public static double MeanStep(float[] samples)
     {

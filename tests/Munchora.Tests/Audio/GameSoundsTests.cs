@@ -14,7 +14,7 @@ public sealed class GameSoundsTests
         "MagicalActivate", "SquishFruit1", "SquishFruit2", "SquishFruit3", "SquishFruit4", "Coin01", "Coin02", "Coin03",
         "Arrow", "RespawnFood", "CoverIn", "CoverOut", "PreChangeState", "Lighting", "LostStar", "CoinAddedPopup",
         "GotStar01", "GotStar02", "GotStar03", "BonusGain", "BonusReady", "HeartBeep", "NoHeartFail",
-        "Scroll01", "Scroll02", "Scroll03", "Scroll04", "Scroll05", "Scroll06", "Scroll07", "UseSkin", "Click", "click",
+        "Scroll01", "Scroll02", "Scroll03", "Scroll04", "Scroll05", "Scroll06", "Scroll07", "UseSkin", "BuySkin", "Click", "click",
     ];
 
     private static AudioClip TableClip(GameSoundSet set, string name)
@@ -43,7 +43,7 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void One_shots_start_and_end_at_rest_and_stay_clear_of_clipping()
+    public void One_shots_start_and_end_at_rest_die_away_and_stay_clear_of_clipping()
     {
         using var game = new GameTest();
         var set = GameSounds.Build();
@@ -57,6 +57,14 @@ public sealed class GameSoundsTests
             Assert.True(Math.Abs(samples[0]) < 0.01f && Math.Abs(samples[^1]) < 0.01f, $"{clip.Name} starts at {samples[0]} and ends at {samples[^1]}: it would click.");
             Assert.True(ClipReader.Peak(samples) < 0.95f, $"{clip.Name} peaks at {ClipReader.Peak(samples)}.");
             Assert.True(clip.Length < 4f, $"{clip.Name} lasts {clip.Length} s.");
+            // A tail chopped while it still rings is heard as a sudden stop, even with a click-free
+            // edge: an end that can still be heard has fallen by well over 10 dB in its last 50 ms.
+            int tenMs = GameSounds.SampleRate / 100;
+            if (samples.Length < 6 * tenMs) continue;
+            double end = ClipReader.Rms(samples, samples.Length - tenMs, tenMs);
+            double before = ClipReader.Rms(samples, samples.Length - 6 * tenMs, tenMs);
+            bool audible = end > 0.01 * ClipReader.LoudestRms(samples, 5 * tenMs);
+            Assert.True(!audible || end < 0.3 * before, $"{clip.Name} falls only {20 * Math.Log10(before / end):0.0} dB in its last 50 ms: it is cut off while it rings.");
         }
     }
 

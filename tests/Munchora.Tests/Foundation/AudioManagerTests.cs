@@ -129,6 +129,23 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
+    public void A_pitch_variance_wider_than_the_pitch_itself_holds_the_slowest_plays_at_a_standstill()
+    {
+        using var game = new GameTest();
+        var manager = Manager(game, Entry("wild", pitchVariance: 3f));
+        var voices = Voices(manager);
+
+        float minPitch = float.MaxValue;
+        for (int i = 0; i < 100; i++)
+        {
+            VornAudioManager.Play("wild", 1f);
+            minPitch = System.Math.Min(minPitch, voices[i % voices.Count].Pitch);
+        }
+
+        Assert.Equal(0f, minPitch);
+    }
+
+    [Fact]
     public void The_request_factor_and_the_class_wide_factor_scale_the_volume_until_the_next_run()
     {
         using (var game = new GameTest())
@@ -210,6 +227,43 @@ public sealed class AudioManagerTests
         for (int i = 0; i < 200; i++) seen.Add(VornAudioManager.Random("PlayerJump", 3));
         Assert.Equal(new HashSet<string> { "PlayerJump1", "PlayerJump2", "PlayerJump3" }, seen);
         Assert.Equal("Solo1", VornAudioManager.Random("Solo", 1));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(100_000_000)]
+    public void Random_with_a_huge_count_names_a_variant_without_building_every_name(int count)
+    {
+        using var game = new GameTest();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string name = VornAudioManager.Random("Many", count);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.StartsWith("Many", name);
+        Assert.InRange(long.Parse(name.AsSpan(4), System.Globalization.CultureInfo.InvariantCulture), 1L, count);
+        Assert.True(allocated < 10_000, $"Naming one variant of {count} allocated {allocated} bytes.");
+    }
+
+    [Fact]
+    public void Playing_sounds_frame_after_frame_allocates_nothing()
+    {
+        using var game = new GameTest();
+        Manager(game, Entry("PlayerJump1"), Entry("PlayerJump2"), Entry("PlayerJump3"), Entry("click", volumeVariance: 0.2f, pitchVariance: 0.1f), Entry("Click"));
+        void Frame()
+        {
+            VornAudioManager.Play(VornAudioManager.Random("PlayerJump", 3), 1f);
+            VornAudioManager.ButtonClicked();
+            VornSoundManager.Click();
+            VornAudioManager.Play("missing", 0.5f);
+            game.Step();
+        }
+        for (int i = 0; i < 30; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++) Frame();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Munchora.Engine.Audio;
 
 namespace Munchora.Audio;
 
-/// <summary>Buttons, the shop's carousel and choosing a skin, and the revive countdown.</summary>
+/// <summary>Buttons, the shop's carousel, choosing and buying a skin, and the revive countdown.</summary>
 internal static class InterfaceSounds
 {
     // The carousel's seven ticks climb a major scale.
@@ -45,6 +45,22 @@ internal static class InterfaceSounds
         b.Add(new Bell { At = 0.13f, Frequency = Pitch.Hz("D6"), Decay = 0.3f, Detune = 0.003f, Gain = 0.6f });
         b.Add(new Bell { At = 0.13f, Frequency = Pitch.Hz("G6"), Decay = 0.2f, Gain = 0.2f, Timbre = Timbre.Chime });
         return b.ToClip("UseSkin", Loudness.Effect);
+    }
+
+    /// <summary>Buying a skin: coins clinking down, then a bright rising chord.</summary>
+    public static AudioClip BuySkin()
+    {
+        var b = new SoundBuffer(1f);
+        for (int i = 0; i < 3; i++)
+        {
+            float at = i * 0.05f;
+            b.Add(new Tone { At = at, Wave = Wave.Square, From = Pitch.Hz(Pitch.Midi("E6") + 2 * i), Envelope = new Envelope(0.001f, 0.02f, 0.03f, 2f), LowPass = 5000f, Gain = 0.3f });
+            b.Add(new Noise { At = at, Filter = FilterKind.HighPass, From = 6000f, Envelope = Envelope.Hit(0.0005f, 0.01f), Gain = 0.3f, Seed = (uint)(185 + i) });
+        }
+        string[] chord = ["C6", "E6", "G6", "C7"];
+        for (int i = 0; i < chord.Length; i++)
+            b.Add(new Bell { At = 0.16f + i * 0.03f, Frequency = Pitch.Hz(chord[i]), Decay = 0.3f, Detune = 0.003f, Gain = 0.45f, Timbre = i == chord.Length - 1 ? Timbre.Chime : Timbre.MusicBox });
+        return b.ToClip("BuySkin", Loudness.Effect);
     }
 
     /// <summary>The revive countdown's beep: a clean sine with a faint octave.</summary>

@@ -34,13 +34,6 @@ internal sealed class LoopBuffer
         Mix(mono.Samples, offset, gain, pan);
     }
 
-    /// <summary>Adds a loop of the same shape, sample for sample.</summary>
-    public void MixLoop(LoopBuffer other)
-    {
-        if (other.Channels != Channels || other.Frames != Frames) throw new ArgumentException("Only a loop of the same length and channels can be added.", nameof(other));
-        AddScaled(Samples, other.Samples, 1f);
-    }
-
     /// <summary>Levels the loop like a one-shot, without trimming or fades, which would open a seam.</summary>
     public AudioClip ToClip(string name, float loudness)
     {

@@ -39,14 +39,17 @@ internal sealed class SoundBuffer
     /// <summary>
     /// Finishes a one-shot: trailing silence cut, levelled so its loudest moment has the RMS
     /// <paramref name="loudness"/> (never above <see cref="Mastering.PeakLimit"/>), and the first and last
-    /// few milliseconds faded so it starts and stops at rest.
+    /// few milliseconds faded so it starts and stops at rest. A sound still ringing where the buffer
+    /// ends is damped over its last 80 ms instead, since a few milliseconds would only hide the click
+    /// of the cut, not the sudden stop.
     /// </summary>
     public AudioClip ToClip(string name, float loudness)
     {
         int length = Mastering.AudibleLength(Samples);
         var span = Samples.AsSpan(0, length);
         Mastering.Level(span, 1, loudness);
-        Mastering.FadeEdges(span, FramesOf(0.001f), FramesOf(0.004f));
+        bool cut = length == Samples.Length;
+        Mastering.FadeEdges(span, FramesOf(0.001f), FramesOf(cut ? 0.08f : 0.004f));
         return AudioClip.FromSamples(name, span, 1, GameSounds.SampleRate);
     }
 }

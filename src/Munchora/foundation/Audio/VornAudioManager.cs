@@ -17,7 +17,9 @@ public sealed class VornAudioManager : Behaviour
 
     private static float m_volumeFactor = 1f;
 
-    // Names made by Random, per prefix, so repeated requests do not build strings.
+    // Names made by Random, per prefix, so repeated requests do not build strings. Sound families
+    // are small; a larger count is named afresh each time rather than building every name up front.
+    private const int MaxCachedVariants = 100;
     private static readonly Dictionary<string, string[]> NumberedNames = new(StringComparer.Ordinal);
 
     /// <summary>The sound table; the first entry with the requested name plays.</summary>
@@ -63,15 +65,19 @@ public sealed class VornAudioManager : Behaviour
     {
         ArgumentNullException.ThrowIfNull(sound);
         if (count < 1) throw new ArgumentOutOfRangeException(nameof(count), count, $"Sound '{sound}': there must be at least one variant to choose from.");
-        int number = GameRuntime.Engine.Random.Range(1, count + 1);
+        // Drawn from 0 so the largest count cannot overflow the exclusive bound.
+        int number = GameRuntime.Engine.Random.Range(0, count) + 1;
+        if (count > MaxCachedVariants) return VariantName(sound, number);
         if (!NumberedNames.TryGetValue(sound, out var names) || names.Length < count)
         {
             names = new string[count];
-            for (int i = 0; i < count; i++) names[i] = string.Format(CultureInfo.InvariantCulture, "{0}{1}", sound, i + 1);
+            for (int i = 0; i < count; i++) names[i] = VariantName(sound, i + 1);
             NumberedNames[sound] = names;
         }
         return names[number - 1];
     }
+
+    private static string VariantName(string sound, int number) => string.Format(CultureInfo.InvariantCulture, "{0}{1}", sound, number);
 
     /// <summary>The buttons' click.</summary>
     public static void ButtonClicked() => Play("click", 1f);
