@@ -273,6 +273,22 @@ public sealed class GameManagerTests
         Assert.Null(GameManager.I);
     }
 
+    [Fact]
+    public void A_new_run_forgets_the_controller_of_the_last_one()
+    {
+        using (var old = new GameTest())
+        {
+            var rig = GameRig.Build(old);
+            old.Step(3);
+            rig.Manager.m_isGameStarted = true;
+            Assert.True(GameManager.CanPlayGamePlaySound());
+        }
+
+        using var game = new GameTest();
+        Assert.Null(GameManager.I);
+        Assert.False(GameManager.CanPlayGamePlaySound());
+    }
+
     private static float DeltaAngle(float from, float to)
     {
         float d = (to - from) % 360f;
