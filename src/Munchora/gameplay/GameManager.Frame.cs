@@ -38,7 +38,10 @@ public sealed partial class GameManager
             if (!m_isGameStarted) m_isGameStarted = true;
             return;
         }
-        if (m_touched && input.TouchUp)
+        // A touch pressed and lifted between two frames arrives with its release in the frame that
+        // jumps; the next frame finds it no longer held and brings the character down, instead of
+        // leaving it up at the ring until some later release.
+        if (m_touched && (input.TouchUp || !input.TouchHeld))
         {
             m_touched = false;
             DoWalk(false);

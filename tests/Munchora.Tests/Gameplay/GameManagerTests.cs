@@ -89,6 +89,20 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void A_tap_shorter_than_a_frame_still_brings_the_character_back_down()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        rig.QuickTap();
+        game.Step();
+        Assert.True(rig.Guy.IsJumping());
+
+        rig.StepUntil(() => rig.Guy.m_state == State.Walk, 30);
+        Assert.Equal(Floor, rig.PlayerHeight);
+        Assert.False(rig.Manager.m_touched);
+    }
+
+    [Fact]
     public void A_release_without_a_jump_does_nothing()
     {
         var (game, rig) = Ready();
