@@ -1,5 +1,6 @@
 using System.Numerics;
 using Munchora.Engine.Skeletal;
+using Munchora.Engine.Tweening;
 using Munchora.Tests.Support;
 using Vorn;
 using static Munchora.GuyAnim;
@@ -204,6 +205,49 @@ public sealed class GameManagerTests
         }
         Assert.Equal(expected, rig.Guy.m_state);
         Assert.Equal(timeScale, rig.Skeleton!.TimeScale, 3);
+    }
+
+    [Fact]
+    public void The_ring_turns_leg_after_leg_onward_and_each_leg_goes_a_fresh_full_turn_or_more()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        var manager = rig.Manager;
+        // Level 1 turns clockwise and loops as a yoyo, whose backward half must never play.
+        Assert.Equal(LoopType.Yoyo, manager.loopType);
+        manager.rotateCircleDelay = 0.5f;
+        manager.easeType = Ease.Linear;
+        manager.SequenceLogic();
+
+        for (int leg = 0; leg < 3; leg++)
+        {
+            var current = manager.sequence;
+            float turned = 0f, last = rig.Ring.EulerAngles.Z;
+            rig.StepUntil(() =>
+            {
+                float now = rig.Ring.EulerAngles.Z;
+                turned += DeltaAngle(last, now);
+                last = now;
+                return manager.sequence != current;
+            }, 45);
+            Assert.InRange(turned, -880f, -359f);
+        }
+    }
+
+    [Fact]
+    public void A_bonus_ring_stands_where_the_layout_left_it()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        var manager = rig.Manager;
+        manager.m_level = new global::Munchora.Level(1, true);
+        manager.rotateCircleDelay = 0.5f;
+        // The layout leaves the ring at the angle of its last dot.
+        rig.Ring.LocalEulerAngles = new Vector3(0f, 0f, 360f / 35f * 34f);
+        manager.SequenceLogic();
+        game.Step(70);
+        Assert.Equal(360f / 35f * 34f, rig.Ring.EulerAngles.Z, 2);
+        Assert.Equal(LoopType.Incremental, manager.loopType);
     }
 
     [Fact]
