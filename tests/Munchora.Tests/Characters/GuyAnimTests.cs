@@ -135,17 +135,19 @@ public sealed class GuyAnimTests
     }
 
     [Fact]
-    public void A_new_saved_skin_is_worn_from_the_next_frame_and_an_unknown_one_is_ignored()
+    public void A_new_saved_skin_is_worn_alone_from_the_next_frame_and_an_unknown_one_is_ignored()
     {
         var (game, rig) = Walking();
         using var _ = game;
         var data = UserStorage.Instance!.GetData();
         var first = rig.Guy.m_currentSkin;
+        int drawn = game.Engine.Rendering.List.Count;
 
         data.m_currCharacter = 1;
         rig.Guy.DoJump();
         game.Step();
         Assert.Equal(1, rig.Guy.m_currentSkin!.m_id);
+        Assert.Equal(drawn, game.Engine.Rendering.List.Count);
         Assert.Equal(State.Walk, rig.Guy.m_state);
         game.Step();
         Assert.True(first!.IsDestroyed);
