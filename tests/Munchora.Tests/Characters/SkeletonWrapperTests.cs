@@ -62,6 +62,12 @@ public sealed class SkeletonWrapperTests
         Assert.Equal(0f, h.GetSkel()!.TimeScale);
         h.OnUnFreeze();
         Assert.Equal(0.5f, h.GetSkel()!.TimeScale);
+
+        // A second freeze must not take the frozen speed for the one to come back to.
+        h.OnFreeze();
+        h.OnFreeze();
+        h.OnUnFreeze();
+        Assert.Equal(0.5f, h.GetSkel()!.TimeScale);
     }
 
     [Fact]
