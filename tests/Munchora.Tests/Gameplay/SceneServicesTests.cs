@@ -32,12 +32,17 @@ public sealed class SceneServicesTests
     }
 
     [Fact]
-    public void A_missing_service_reads_as_null()
+    public void A_missing_service_reads_as_null_until_one_is_there()
     {
         using var game = new GameTest();
         var probe = game.Create("probe").AddComponent<Probe>();
         Assert.Null(probe.gameManager);
+        Assert.Null(probe.levelManager);
+        Assert.Null(probe.constant);
         Assert.Null(probe.PLAYER);
+
+        var constant = game.Create("Constant").AddComponent<Constant>();
+        Assert.Same(constant, probe.constant);
     }
 
     [Fact]
