@@ -56,6 +56,8 @@ public sealed class SceneServicesTests
         Assert.True(Service.bInstalled);
         Assert.Same(instance, Service.Instance);
         Assert.Same(game.Engine.Scenes.Persistent, instance.GameObject.Scene);
+        Assert.True(game.Logged(LogLevel.Info, "[Singleton] An instance of Service is needed in the scene, so '"
+            + typeof(Service).FullName + "(Singleton)' was created and kept across scene loads."));
     }
 
     [Fact]
@@ -83,6 +85,22 @@ public sealed class SceneServicesTests
 
         Assert.Null(Service.Instance);
         Assert.True(game.Logged(LogLevel.Warning, "[Singleton] Instance 'Service' already destroyed on application quit. Won't create again - returning null."));
+    }
+
+    [Fact]
+    public void Asking_after_the_end_allocates_nothing_while_the_log_is_off()
+    {
+        // The character asks for the save store every frame; the game runs with its log off.
+        using var game = new GameTest();
+        var first = game.Create("a").AddComponent<Service>();
+        Assert.Same(first, Service.Instance);
+        game.Engine.DestroyImmediate(first.GameObject);
+        game.Engine.Log.Enabled = false;
+        Assert.Null(Service.Instance);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) _ = Service.Instance;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
