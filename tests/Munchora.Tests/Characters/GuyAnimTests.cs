@@ -160,6 +160,20 @@ public sealed class GuyAnimTests
     }
 
     [Fact]
+    public void Birds_aim_at_the_middle_of_the_small_collider_where_the_character_stands()
+    {
+        var (game, rig) = Walking();
+        using var _ = game;
+        rig.Rotator.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, 90f);
+        var centre = rig.Guy.GetCenterPos();
+        var expected = rig.SmallCollider.Transform.Position;
+        Assert.Equal(expected.X, centre.X, 4);
+        Assert.Equal(expected.Y, centre.Y, 4);
+        // The collider sits 1.1 above the feet, which stand on the floor, a quarter turn round.
+        Assert.Equal(-(4.19f + 1.1f), centre.X, 3);
+    }
+
+    [Fact]
     public void Stopping_everything_leaves_no_state_and_silences_the_mouth()
     {
         var (game, rig) = Walking();

@@ -104,6 +104,31 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void A_touch_while_big_does_not_jump()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        rig.Guy.DoBig();
+        rig.Tap();
+        game.Step(3);
+        Assert.True(rig.Guy.IsBigGobbler());
+        Assert.Equal(Floor, rig.PlayerHeight);
+    }
+
+    [Theory]
+    [InlineData(5, true, 0)]
+    [InlineData(5, false, 5)]
+    [InlineData(4, true, 4)]
+    public void Opening_the_scene_clears_the_bonus_counter_once_its_bonus_was_played(int wins, bool played, int left)
+    {
+        using var game = new GameTest();
+        for (int i = 0; i < wins; i++) UserData.IncreaseBonusLevelCount();
+        if (played) UserData.SetBonusLevelPlayed();
+        GameRig.Build(game);
+        Assert.Equal(left, UserData.GetBonusLevelCount());
+    }
+
+    [Fact]
     public void A_release_without_a_jump_does_nothing()
     {
         var (game, rig) = Ready();
@@ -133,7 +158,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void The_character_walks_72_degrees_a_second_and_turns_around_every_five_seconds()
+    public void The_character_walks_72_degrees_a_second_and_turns_around_every_five_seconds_with_a_bump()
     {
         var (game, rig) = Ready();
         using var _ = game;
@@ -150,6 +175,7 @@ public sealed class GameManagerTests
         game.Step(5);
         Assert.Equal(standing, rig.Rotator.EulerAngles.Z);
         rig.StepUntil(() => rig.Guy.m_state is State.Walk or State.BackWalk);
+        Assert.Equal(0.25f * 0.6f, rig.Planet.LocalPosition.Length(), 4);
         game.Step();
         Assert.Equal(1f, rig.Player.LocalScale.X);
 
