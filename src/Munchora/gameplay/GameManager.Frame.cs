@@ -6,7 +6,7 @@ namespace Munchora;
 
 public sealed partial class GameManager
 {
-    /// <summary>Time scale of the walk at its slowest and the range the speed rule adds to it.</summary>
+    /// <summary>Scales the frame's turn of the character against the ring into a change of the walking pace around 1.5.</summary>
     private const float WalkSpeedDivisor = 520f;
 
     protected override void OnUpdate()
