@@ -53,7 +53,7 @@ public sealed class SkeletonWrapperTests
     [Fact]
     public void Settings_without_alternatives_draw_no_random_number()
     {
-        // Seeded runs repeat only if every draw is one the design makes.
+        // A draw nothing needs would shift every later one and break seeded replays.
         uint expected;
         using (var fresh = new GameTest(seed: 7))
         {
