@@ -21,7 +21,14 @@ public sealed partial class GuyAnim
 
         var skin = Engine.Instantiate(template.m_template).GetComponent<TansySkin>();
         if (skin == null) return;
-        for (int i = m_skelHolder.ChildCount - 1; i >= 0; i--) Engine.Destroy(m_skelHolder.GetChild(i).GameObject);
+        // Destruction waits for the end of the frame, after drawing; switched off now, the old skin
+        // is neither drawn over the new one nor heard chewing in this frame.
+        for (int i = m_skelHolder.ChildCount - 1; i >= 0; i--)
+        {
+            var old = m_skelHolder.GetChild(i).GameObject;
+            old.SetActive(false);
+            Engine.Destroy(old);
+        }
         m_currentSkin = skin;
         m_skelHelper = skin.GetComponentInChildren<VornSkelHelper>();
         var t = skin.Transform;

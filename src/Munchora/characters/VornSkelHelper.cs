@@ -103,6 +103,8 @@ public sealed class VornSkelHelper : Behaviour
 
     public void OnFreeze()
     {
+        // Frozen already, the skeleton's speed is 0: remembering it would never let it move again.
+        if (m_freeze) return;
         m_freeze = true;
         if (m_skel == null) return;
         m_timeScalerLastest = m_skel.TimeScale;

@@ -11,11 +11,14 @@ namespace Munchora;
 public abstract class BehaviourHelper : Behaviour
 {
     private GameManager? _gameManager;
+    private Constant? _constant;
     private LevelManager? _levelManager;
     private GuyAnim? _guyAnim;
     private Transform? _PLAYER;
 
     public GameManager? gameManager => Service(ref _gameManager);
+
+    public Constant? constant => Service(ref _constant);
 
     public LevelManager? levelManager => Service(ref _levelManager);
 

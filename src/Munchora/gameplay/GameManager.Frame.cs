@@ -6,7 +6,7 @@ namespace Munchora;
 
 public sealed partial class GameManager
 {
-    /// <summary>Time scale of the walk at its slowest and the range the speed rule adds to it.</summary>
+    /// <summary>Scales the frame's turn of the character against the ring into a change of the walking pace around 1.5.</summary>
     private const float WalkSpeedDivisor = 520f;
 
     protected override void OnUpdate()
@@ -38,7 +38,10 @@ public sealed partial class GameManager
             if (!m_isGameStarted) m_isGameStarted = true;
             return;
         }
-        if (m_touched && input.TouchUp)
+        // A touch pressed and lifted between two frames arrives with its release in the frame that
+        // jumps; the next frame finds it no longer held and brings the character down, instead of
+        // leaving it up at the ring until some later release.
+        if (m_touched && (input.TouchUp || !input.TouchHeld))
         {
             m_touched = false;
             DoWalk(false);

@@ -10,7 +10,7 @@ public sealed partial class GameManager
     /// <summary>Degrees per second the character walks round the planet.</summary>
     public const float WALK_DEGREES_PER_SECOND = 72f;
 
-    /// <summary>Seconds of walking between two turn-arounds.</summary>
+    /// <summary>Seconds between two turn-arounds; time in the air counts, and a turn due then waits for the landing.</summary>
     public const float TURN_AROUND_TIME = 5f;
 
     private static readonly WaitForSeconds TurnPause = new(0.1f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Munchora.Engine.Tweening;
 
 namespace Munchora;
@@ -15,13 +16,15 @@ public sealed partial class GameManager
         if (CircleBorder == null) return;
         sequence?.Kill();
         int a = Engine.Random.Range(360, 520);
-        bool bonus = m_level?.bonus == true;
-        if (bonus)
+        var target = -rotateVector * a;
+        if (m_level?.bonus == true)
         {
             loopType = LoopType.Incremental;
-            a = 0;
+            // The leg runs numerically from the angle the ring reports, and the layout leaves it at
+            // its last dot's angle: a target of 0 would turn it almost a full circle back.
+            target = new Vector3(0f, 0f, CircleBorder.EulerAngles.Z);
         }
-        var leg = CircleBorder.TweenRotate(-rotateVector * a, rotateCircleDelay, RotateMode.FastBeyond360).SetEase(easeType);
+        var leg = CircleBorder.TweenRotate(target, rotateCircleDelay, RotateMode.FastBeyond360).SetEase(easeType);
         var s = Engine.Tweens.Sequence().Append(leg);
         s.SetLoops(loopType == LoopType.Incremental ? 1 : 2, loopType);
         s.OnStepComplete(_nextRingLeg ??= SequenceLogic);

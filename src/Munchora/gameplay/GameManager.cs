@@ -58,6 +58,14 @@ public sealed partial class GameManager : BehaviourHelper
     public int m_reviveCount;
     public int m_coinSoundCount;
 
+    // Engines are not torn down object by object, so a run that ends keeps its controller here;
+    // the next run must neither hear its flags nor keep its scene alive.
+    static GameManager() => GameRuntime.OnNewRun(() =>
+    {
+        I = null;
+        IsPaused = false;
+    });
+
     public bool IsStarted() => m_isStarted;
 
     /// <summary>Gameplay sounds of dots, covers and turns play only while a started level is neither lost nor won.</summary>

@@ -14,6 +14,10 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
     private static T? _instance;
     private static bool applicationIsQuitting;
 
+    // Composed once per T: callers keep asking every frame after the end, with the log switched off.
+    private static readonly string QuittingWarning =
+        "[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.";
+
     /// <summary>Set once <see cref="Instance"/> has resolved an instance through its lookup.</summary>
     public static bool bInstalled;
 
@@ -29,7 +33,7 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
             var log = GameRuntime.Engine.Log;
             if (applicationIsQuitting)
             {
-                log.Warning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed on application quit. Won't create again - returning null.");
+                log.Warning(QuittingWarning);
                 return null;
             }
             lock (_lock)

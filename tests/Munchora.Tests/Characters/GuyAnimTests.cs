@@ -135,17 +135,19 @@ public sealed class GuyAnimTests
     }
 
     [Fact]
-    public void A_new_saved_skin_is_worn_from_the_next_frame_and_an_unknown_one_is_ignored()
+    public void A_new_saved_skin_is_worn_alone_from_the_next_frame_and_an_unknown_one_is_ignored()
     {
         var (game, rig) = Walking();
         using var _ = game;
         var data = UserStorage.Instance!.GetData();
         var first = rig.Guy.m_currentSkin;
+        int drawn = game.Engine.Rendering.List.Count;
 
         data.m_currCharacter = 1;
         rig.Guy.DoJump();
         game.Step();
         Assert.Equal(1, rig.Guy.m_currentSkin!.m_id);
+        Assert.Equal(drawn, game.Engine.Rendering.List.Count);
         Assert.Equal(State.Walk, rig.Guy.m_state);
         game.Step();
         Assert.True(first!.IsDestroyed);
@@ -155,6 +157,20 @@ public sealed class GuyAnimTests
         var worn = rig.Guy.m_currentSkin;
         game.Step(2);
         Assert.Same(worn, rig.Guy.m_currentSkin);
+    }
+
+    [Fact]
+    public void Birds_aim_at_the_middle_of_the_small_collider_where_the_character_stands()
+    {
+        var (game, rig) = Walking();
+        using var _ = game;
+        rig.Rotator.LocalEulerAngles = new System.Numerics.Vector3(0f, 0f, 90f);
+        var centre = rig.Guy.GetCenterPos();
+        var expected = rig.SmallCollider.Transform.Position;
+        Assert.Equal(expected.X, centre.X, 4);
+        Assert.Equal(expected.Y, centre.Y, 4);
+        // The collider sits 1.1 above the feet, which stand on the floor, a quarter turn round.
+        Assert.Equal(-(4.19f + 1.1f), centre.X, 3);
     }
 
     [Fact]

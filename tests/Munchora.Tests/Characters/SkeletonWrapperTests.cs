@@ -51,6 +51,23 @@ public sealed class SkeletonWrapperTests
     }
 
     [Fact]
+    public void Settings_without_alternatives_draw_no_random_number()
+    {
+        // A draw nothing needs would shift every later one and break seeded replays.
+        uint expected;
+        using (var fresh = new GameTest(seed: 7))
+        {
+            Helper(fresh);
+            expected = fresh.Engine.Random.NextUInt();
+        }
+        using var game = new GameTest(seed: 7);
+        var h = Helper(game, new SkelAnimInfos { m_anim = "Run", m_timeScaler = 2f });
+        for (int i = 0; i < 5; i++) h.SetAnimation(0, "Run", true);
+        Assert.Equal("Run", Current(h));
+        Assert.Equal(expected, game.Engine.Random.NextUInt());
+    }
+
+    [Fact]
     public void Freezing_holds_the_skeleton_and_unfreezing_applies_the_latest_speed()
     {
         using var game = new GameTest();
@@ -60,6 +77,12 @@ public sealed class SkeletonWrapperTests
         Assert.Equal(0f, h.GetSkel()!.TimeScale);
         h.SetAnimation(0, "WalkLoop", true);
         Assert.Equal(0f, h.GetSkel()!.TimeScale);
+        h.OnUnFreeze();
+        Assert.Equal(0.5f, h.GetSkel()!.TimeScale);
+
+        // A second freeze must not take the frozen speed for the one to come back to.
+        h.OnFreeze();
+        h.OnFreeze();
         h.OnUnFreeze();
         Assert.Equal(0.5f, h.GetSkel()!.TimeScale);
     }

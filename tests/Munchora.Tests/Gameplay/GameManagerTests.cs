@@ -1,5 +1,6 @@
 using System.Numerics;
 using Munchora.Engine.Skeletal;
+using Munchora.Engine.Tweening;
 using Munchora.Tests.Support;
 using Vorn;
 using static Munchora.GuyAnim;
@@ -89,6 +90,45 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void A_tap_shorter_than_a_frame_still_brings_the_character_back_down()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        rig.QuickTap();
+        game.Step();
+        Assert.True(rig.Guy.IsJumping());
+
+        rig.StepUntil(() => rig.Guy.m_state == State.Walk, 30);
+        Assert.Equal(Floor, rig.PlayerHeight);
+        Assert.False(rig.Manager.m_touched);
+    }
+
+    [Fact]
+    public void A_touch_while_big_does_not_jump()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        rig.Guy.DoBig();
+        rig.Tap();
+        game.Step(3);
+        Assert.True(rig.Guy.IsBigGobbler());
+        Assert.Equal(Floor, rig.PlayerHeight);
+    }
+
+    [Theory]
+    [InlineData(5, true, 0)]
+    [InlineData(5, false, 5)]
+    [InlineData(4, true, 4)]
+    public void Opening_the_scene_clears_the_bonus_counter_once_its_bonus_was_played(int wins, bool played, int left)
+    {
+        using var game = new GameTest();
+        for (int i = 0; i < wins; i++) UserData.IncreaseBonusLevelCount();
+        if (played) UserData.SetBonusLevelPlayed();
+        GameRig.Build(game);
+        Assert.Equal(left, UserData.GetBonusLevelCount());
+    }
+
+    [Fact]
     public void A_release_without_a_jump_does_nothing()
     {
         var (game, rig) = Ready();
@@ -118,7 +158,7 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void The_character_walks_72_degrees_a_second_and_turns_around_every_five_seconds()
+    public void The_character_walks_72_degrees_a_second_and_turns_around_every_five_seconds_with_a_bump()
     {
         var (game, rig) = Ready();
         using var _ = game;
@@ -135,6 +175,7 @@ public sealed class GameManagerTests
         game.Step(5);
         Assert.Equal(standing, rig.Rotator.EulerAngles.Z);
         rig.StepUntil(() => rig.Guy.m_state is State.Walk or State.BackWalk);
+        Assert.Equal(0.25f * 0.6f, rig.Planet.LocalPosition.Length(), 4);
         game.Step();
         Assert.Equal(1f, rig.Player.LocalScale.X);
 
@@ -190,6 +231,49 @@ public sealed class GameManagerTests
         }
         Assert.Equal(expected, rig.Guy.m_state);
         Assert.Equal(timeScale, rig.Skeleton!.TimeScale, 3);
+    }
+
+    [Fact]
+    public void The_ring_turns_leg_after_leg_onward_and_each_leg_goes_a_fresh_full_turn_or_more()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        var manager = rig.Manager;
+        // Level 1 turns clockwise and loops as a yoyo, whose backward half must never play.
+        Assert.Equal(LoopType.Yoyo, manager.loopType);
+        manager.rotateCircleDelay = 0.5f;
+        manager.easeType = Ease.Linear;
+        manager.SequenceLogic();
+
+        for (int leg = 0; leg < 3; leg++)
+        {
+            var current = manager.sequence;
+            float turned = 0f, last = rig.Ring.EulerAngles.Z;
+            rig.StepUntil(() =>
+            {
+                float now = rig.Ring.EulerAngles.Z;
+                turned += DeltaAngle(last, now);
+                last = now;
+                return manager.sequence != current;
+            }, 45);
+            Assert.InRange(turned, -880f, -359f);
+        }
+    }
+
+    [Fact]
+    public void A_bonus_ring_stands_where_the_layout_left_it()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        var manager = rig.Manager;
+        manager.m_level = new global::Munchora.Level(1, true);
+        manager.rotateCircleDelay = 0.5f;
+        // The layout leaves the ring at the angle of its last dot.
+        rig.Ring.LocalEulerAngles = new Vector3(0f, 0f, 360f / 35f * 34f);
+        manager.SequenceLogic();
+        game.Step(70);
+        Assert.Equal(360f / 35f * 34f, rig.Ring.EulerAngles.Z, 2);
+        Assert.Equal(LoopType.Incremental, manager.loopType);
     }
 
     [Fact]
@@ -271,6 +355,22 @@ public sealed class GameManagerTests
 
         game.Engine.DestroyImmediate(rig.Manager.GameObject);
         Assert.Null(GameManager.I);
+    }
+
+    [Fact]
+    public void A_new_run_forgets_the_controller_of_the_last_one()
+    {
+        using (var old = new GameTest())
+        {
+            var rig = GameRig.Build(old);
+            old.Step(3);
+            rig.Manager.m_isGameStarted = true;
+            Assert.True(GameManager.CanPlayGamePlaySound());
+        }
+
+        using var game = new GameTest();
+        Assert.Null(GameManager.I);
+        Assert.False(GameManager.CanPlayGamePlaySound());
     }
 
     private static float DeltaAngle(float from, float to)

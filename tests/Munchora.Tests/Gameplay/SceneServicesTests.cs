@@ -32,12 +32,17 @@ public sealed class SceneServicesTests
     }
 
     [Fact]
-    public void A_missing_service_reads_as_null()
+    public void A_missing_service_reads_as_null_until_one_is_there()
     {
         using var game = new GameTest();
         var probe = game.Create("probe").AddComponent<Probe>();
         Assert.Null(probe.gameManager);
+        Assert.Null(probe.levelManager);
+        Assert.Null(probe.constant);
         Assert.Null(probe.PLAYER);
+
+        var constant = game.Create("Constant").AddComponent<Constant>();
+        Assert.Same(constant, probe.constant);
     }
 
     [Fact]
@@ -51,6 +56,8 @@ public sealed class SceneServicesTests
         Assert.True(Service.bInstalled);
         Assert.Same(instance, Service.Instance);
         Assert.Same(game.Engine.Scenes.Persistent, instance.GameObject.Scene);
+        Assert.True(game.Logged(LogLevel.Info, "[Singleton] An instance of Service is needed in the scene, so '"
+            + typeof(Service).FullName + "(Singleton)' was created and kept across scene loads."));
     }
 
     [Fact]
@@ -78,6 +85,22 @@ public sealed class SceneServicesTests
 
         Assert.Null(Service.Instance);
         Assert.True(game.Logged(LogLevel.Warning, "[Singleton] Instance 'Service' already destroyed on application quit. Won't create again - returning null."));
+    }
+
+    [Fact]
+    public void Asking_after_the_end_allocates_nothing_while_the_log_is_off()
+    {
+        // The character asks for the save store every frame; the game runs with its log off.
+        using var game = new GameTest();
+        var first = game.Create("a").AddComponent<Service>();
+        Assert.Same(first, Service.Instance);
+        game.Engine.DestroyImmediate(first.GameObject);
+        game.Engine.Log.Enabled = false;
+        Assert.Null(Service.Instance);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) _ = Service.Instance;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

@@ -133,4 +133,7 @@ public sealed class GameRig
     public void Hold() => Game.Hold(new Vector2(100, 100));
 
     public void Release() => Game.Release(new Vector2(100, 100));
+
+    /// <summary>Presses and lifts the touch between two frames, so the next frame sees both.</summary>
+    public void QuickTap() => Game.Engine.Input.FeedPrimary(false, true, true, new Vector2(100, 100));
 }
