@@ -17,10 +17,19 @@ public sealed class ArtCanvas
 
     public ArtCanvas(int width, int height)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs a positive size.");
         Width = width;
         Height = height;
-        _pixels = new Vector4[width * height];
+        _pixels = new Vector4[PixelCount(width, height)];
+    }
+
+    /// <summary>Width × height, refused unless the canvas can become a texture (four bytes a pixel in one array).</summary>
+    private static int PixelCount(long width, long height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(width <= 0 ? nameof(width) : nameof(height), $"A canvas needs a positive size, not {width}x{height}.");
+        if (width * height > Array.MaxLength / 4)
+            throw new ArgumentOutOfRangeException(nameof(width), $"A {width}x{height} canvas is too large for a texture.");
+        return (int)(width * height);
     }
 
     public int Width { get; }
@@ -94,6 +103,7 @@ public sealed class ArtCanvas
     public ArtCanvas Enlarged(int factor)
     {
         if (factor < 1) throw new ArgumentOutOfRangeException(nameof(factor), "A canvas can only be enlarged by 1 or more.");
+        PixelCount((long)Width * factor, (long)Height * factor); // refuses a size the int products below would wrap
         var big = new ArtCanvas(Width * factor, Height * factor);
         Parallel.For(0, big.Height, y => EnlargeRow(big, y, 1f / factor));
         return big;
