@@ -5,6 +5,9 @@ namespace Munchora.Art;
 /// <summary>Colour helpers for painting.</summary>
 public static class ArtColor
 {
+    /// <summary>The deep purple of every outline, pupil and mouth line, characters and props alike.</summary>
+    internal static readonly Color Ink = Hex("#2b1b3d");
+
     /// <summary>Parses "#rrggbb" or "#rrggbbaa"; a typo in art code is a programming error, so it throws.</summary>
     public static Color Hex(string hex) =>
         Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException($"'{hex}' is not a colour.", nameof(hex));

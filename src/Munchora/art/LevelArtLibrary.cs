@@ -17,15 +17,6 @@ public sealed class LevelArtLibrary
     public IReadOnlyList<LevelArtSet> Sets { get; }
     public LevelArtSet Bonus { get; }
 
-    /// <summary>Paints every set; the pictures are painted in parallel.</summary>
-    public static LevelArtLibrary Build()
-    {
-        var queue = new PaintingQueue();
-        var finish = Queue(queue);
-        queue.Run();
-        return finish();
-    }
-
     /// <summary>Adds the painting of every set to <paramref name="queue"/>; the function returned assembles the library once the queue has run.</summary>
     internal static Func<LevelArtLibrary> Queue(PaintingQueue queue)
     {

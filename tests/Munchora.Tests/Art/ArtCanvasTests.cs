@@ -128,4 +128,14 @@ public sealed class ArtCanvasTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Shapes.Star(C, 5f, 2f, points: 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => new ArtCanvas(4, 4).GetPixel(4, 0));
     }
+
+    /// <summary>Sizes whose pixel count overflows must be refused, not wrapped into a small canvas that claims to be huge.</summary>
+    [Fact]
+    public void Canvases_too_large_for_a_texture_are_refused()
+    {
+        foreach (var (width, height) in new[] { (65536, 65537), (int.MaxValue, 2), (40000, 40000) })
+            Assert.Throws<ArgumentOutOfRangeException>(() => new ArtCanvas(width, height));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ArtCanvas(2, 2).Enlarged(int.MaxValue / 2 + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new ArtCanvas(256, 256).Enlarged(65536));
+    }
 }

@@ -26,16 +26,10 @@ public static class CharacterArt
     public static IReadOnlyList<string> AnimationNames { get; } =
         [WalkLoop, BackWalkLoop, PreJump, JumpLoop, PreDead, Dead, PreBig, BigLoop, PreRotate];
 
-    /// <summary>The skins in shop order, ids 0 to 7, prices rising, the first free.</summary>
-    public static IReadOnlyList<SkinArt> BuildSkins()
-    {
-        var queue = new PaintingQueue();
-        var finish = QueueSkins(queue);
-        queue.Run();
-        return finish();
-    }
-
-    /// <summary>Adds the painting of every skin to <paramref name="queue"/>; the function returned gives the skins once the queue has run.</summary>
+    /// <summary>
+    /// Adds the painting of every skin to <paramref name="queue"/>; the function returned gives the skins
+    /// once the queue has run, in shop order: ids 0 to 7, prices rising, the first free.
+    /// </summary>
     internal static Func<IReadOnlyList<SkinArt>> QueueSkins(PaintingQueue queue)
     {
         // The face is shared and small, so it is painted first, here.

@@ -10,7 +10,7 @@ internal static class CharacterPaint
     /// <summary>One unit is 100 pixels: the size an interface skeleton shows at on a 1080 × 1920 screen.</summary>
     public const float PixelsPerUnit = 100f;
 
-    public static readonly Color Ink = ArtColor.Hex("#2b1b3d");
+    public static readonly Color Ink = ArtColor.Ink;
     private static readonly Color CoolShade = new(0.62f, 0.52f, 0.8f);
     public static readonly Color Blush = ArtColor.Hex("#ff6f91");
 

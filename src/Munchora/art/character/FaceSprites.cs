@@ -120,13 +120,13 @@ internal static class FaceSprites
         var (canvas, u) = Canvas(CharacterRig.BrowsSize);
         // Brow centres sit above the eyes, measured from the brows bone.
         float backX = CharacterRig.EyeBack.X - CharacterRig.Brows.X, frontX = CharacterRig.EyeFront.X - CharacterRig.Brows.X;
-        float tilt = worried ? 0.06f : -0.02f;
-        // The end nearer the other brow is raised for a worried look; innerSide says which end that is.
+        // Worried brows tilt up towards each other (innerSide says which end is nearer the other brow); raised ones arch.
+        const float tilt = 0.06f;
         Shape Brow(float x, float innerSide, float lift) =>
             u.Taper(x - 0.1f * innerSide, lift - tilt, x + 0.1f * innerSide, lift + tilt, 0.03f, 0.04f);
-        var shape = Brow(backX, 1f, worried ? -0.02f : 0.04f).Union(Brow(frontX, -1f, worried ? -0.04f : 0.02f));
-        if (!worried)
-            shape = u.Arc(backX, -0.05f, 0.12f, 0.05f, 45f, 135f).Union(u.Arc(frontX, -0.07f, 0.14f, 0.05f, 45f, 135f));
+        var shape = worried
+            ? Brow(backX, 1f, -0.02f).Union(Brow(frontX, -1f, -0.04f))
+            : u.Arc(backX, -0.05f, 0.12f, 0.05f, 45f, 135f).Union(u.Arc(frontX, -0.07f, 0.14f, 0.05f, 45f, 135f));
         canvas.Fill(shape, Ink, 1.2f);
         return canvas.ToSprite(worried ? "worried brows" : "raised brows");
     }

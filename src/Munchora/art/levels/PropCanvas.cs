@@ -11,7 +11,7 @@ namespace Munchora.Art;
 /// </summary>
 internal sealed class PropCanvas
 {
-    public static readonly Color Ink = ArtColor.Hex("#2b1b3d");
+    public static readonly Color Ink = ArtColor.Ink;
     private static readonly Color Shade = new(0.55f, 0.45f, 0.75f);
 
     public PropCanvas(float size)
