@@ -21,5 +21,13 @@ public sealed class GameContent
     public GameArt Art { get; }
     public GameSoundSet Sounds { get; }
 
-    public static GameContent Create() => new(SharedArt.Value, GameSounds.Build());
+    public static GameContent Create()
+    {
+        // Painting and synthesising both run only on the first call; side by side, the window
+        // waits for the slower of the two instead of both.
+        GameArt? art = null;
+        GameSoundSet? sounds = null;
+        Parallel.Invoke(() => art = SharedArt.Value, () => sounds = GameSounds.Build());
+        return new GameContent(art!, sounds!);
+    }
 }
