@@ -35,7 +35,7 @@ public sealed partial class GameManager
             if (TouchHitTheInterface()) return;
             m_touched = true;
             DoJump();
-            if (!m_isGameStarted) m_isGameStarted = true;
+            m_isGameStarted = true;
             return;
         }
         // A touch pressed and lifted between two frames arrives with its release in the frame that
