@@ -54,6 +54,21 @@ public sealed class TweenManager
     /// <summary>An empty sequence, playing (its first frame comes after it is built).</summary>
     public Sequence Sequence() => new(Rent(TweenKind.Sequence, 0f, Ease.Linear));
 
+    /// <summary>
+    /// Makes sure at least <paramref name="count"/> tween bodies wait in the pool, so a scene that
+    /// knows how many tweens it runs at once can fill the pool while it loads instead of during play.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        while (_pool.Count < count)
+        {
+            var state = new TweenState(this) { InPool = true };
+            state.PrepareSequenceItems();
+            _pool.Push(state);
+        }
+    }
+
     private TweenState Generic(TweenKind kind, Delegate getter, Delegate setter, Vector4 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(getter);

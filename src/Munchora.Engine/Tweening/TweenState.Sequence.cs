@@ -22,6 +22,9 @@ internal sealed partial class TweenState
 
     private List<SequenceItem> Items => _items ??= new List<SequenceItem>(8);
 
+    /// <summary>Makes the item list now, so that serving as a sequence later allocates nothing.</summary>
+    internal void PrepareSequenceItems() => _ = Items;
+
     private void ResetSequence()
     {
         _items?.Clear();

@@ -22,6 +22,8 @@ public static class IngameScene
     /// <summary>The camera's half-height in world units on a 9:16 screen or wider.</summary>
     public const float CameraSize = 21f;
 
+    private const int TweenReserve = 32;
+
     /// <summary>Draw order of the play field, back to front.</summary>
     internal static class Order
     {
@@ -34,6 +36,9 @@ public static class IngameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(content);
+        // The ring, the background decoration and the interface's animations turn on tweens; their
+        // bodies are made while the scene loads, so play never has to make one.
+        scene.Engine.Tweens.Reserve(TweenReserve);
         BuildCamera(scene, content);
         BuildServices(scene, content);
         var background = BuildBackground(scene, content);

@@ -76,4 +76,32 @@ public class TweenAllocationTests
         Assert.Equal(0, allocated);
         Assert.Equal(200, tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_reserved_pool_serves_the_first_sequence_and_its_tween_without_allocating()
+    {
+        // The same leg on another engine first, so the code it runs is compiled before measuring.
+        using (var warm = TweenTestKit.LinearEngine()) Leg(warm, warm.Create("ring").Transform);
+
+        using var t = TweenTestKit.LinearEngine();
+        var ring = t.Create("ring").Transform;
+        t.Engine.Tweens.Reserve(8);
+        Assert.Equal(8, t.Engine.Tweens.PooledCount);
+        t.Engine.Tweens.Reserve(3);
+        Assert.Equal(8, t.Engine.Tweens.PooledCount);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Leg(t, ring);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.Engine.Tweens.Reserve(-1));
+
+        static void Leg(TestEngine t, Transform ring)
+        {
+            var s = t.Engine.Tweens.Sequence().Append(ring.TweenRotate(new Vector3(0f, 0f, -400f), 1f, RotateMode.FastBeyond360));
+            s.SetLoops(2, LoopType.Yoyo);
+            t.Step();
+            s.Kill();
+            t.Step();
+        }
+    }
 }

@@ -72,6 +72,36 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void A_whole_jump_out_to_the_ring_and_back_allocates_nothing()
+    {
+        var (game, rig) = Ready();
+        using var _ = game;
+        void Jump()
+        {
+            rig.Tap();
+            for (int i = 0; i < 15; i++)
+            {
+                rig.Hold();
+                game.Step();
+            }
+            rig.Release();
+            game.Step(15);
+        }
+
+        Jump();
+        Assert.Equal(State.Walk, rig.Guy.m_state);
+        long fewest = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Jump();
+            fewest = System.Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, fewest);
+        Assert.Equal(Floor, rig.PlayerHeight);
+    }
+
+    [Fact]
     public void A_touch_during_the_descent_starts_a_new_rise_from_the_floor()
     {
         var (game, rig) = Ready();
