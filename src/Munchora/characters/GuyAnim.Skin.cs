@@ -19,8 +19,14 @@ public sealed partial class GuyAnim
         var template = GobblerGameManager.I?.GetSkin(wanted);
         if (template?.m_template == null || m_skelHolder == null) return;
 
-        var skin = Engine.Instantiate(template.m_template).GetComponent<TansySkin>();
-        if (skin == null) return;
+        var copy = Engine.Instantiate(template.m_template);
+        var skin = copy.GetComponent<TansySkin>();
+        if (skin == null)
+        {
+            // A builder that makes no skin is bad data: drop its copy rather than gather one a frame.
+            Engine.Destroy(copy);
+            return;
+        }
         // Destruction waits for the end of the frame, after drawing; switched off now, the old skin
         // is neither drawn over the new one nor heard chewing in this frame.
         for (int i = m_skelHolder.ChildCount - 1; i >= 0; i--)

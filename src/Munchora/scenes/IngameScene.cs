@@ -4,7 +4,6 @@ using Munchora.Engine.Audio;
 using Munchora.Engine.Physics;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Scenes;
-using Munchora.Engine.Skeletal;
 using Vorn;
 
 namespace Munchora;
@@ -36,8 +35,8 @@ public static class IngameScene
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(content);
-        // The ring, the background decoration and the interface's animations turn on tweens; their
-        // bodies are made while the scene loads, so play never has to make one.
+        // The ring's turning and the interface's animations run on tweens; their bodies are made
+        // while the scene loads, so play never has to make one.
         scene.Engine.Tweens.Reserve(TweenReserve);
         BuildCamera(scene, content);
         BuildServices(scene, content);
