@@ -42,6 +42,7 @@ public static class IngameScene
         BuildServices(scene, content);
         var background = BuildBackground(scene, content);
         BuildPlayField(scene, content, background);
+        PoolTemplates.Build(scene, content);
     }
 
     private static void BuildCamera(Scene scene, GameContent content)
