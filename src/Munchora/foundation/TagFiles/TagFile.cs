@@ -4,10 +4,10 @@ using Munchora;
 namespace Vorn;
 
 /// <summary>
-/// A tag-file document: the root directory read from a text, with lookups by path. Every load
-/// empties the root first and returns true when it FAILED (the text is no tag file or could not be
-/// read); what was read before a failure stays in the root. Loading never throws. The trailing
-/// flags of the loads are accepted for the callers' sake and do nothing.
+/// A tag-file document: the root directory read from a text, with lookups by path. A load returns
+/// true when it FAILED (the text is no tag file or could not be read). Every load that has a source
+/// empties the root first, and what was read before a failure stays in it. Loading never throws.
+/// The trailing flags of the loads are accepted for the callers' sake and do nothing.
 /// </summary>
 public sealed class TagFile
 {
