@@ -6,9 +6,10 @@ namespace Munchora.Art;
 /// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the effect sprites and the palette.</summary>
 public sealed class GameArt
 {
-    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, TimeSpan buildTime)
+    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, TimeSpan buildTime)
     {
         Levels = levels;
+        Dots = dots;
         Skins = skins;
         Spark = spark;
         OrbitGuide = orbitGuide;
@@ -19,6 +20,7 @@ public sealed class GameArt
     public IReadOnlyList<SkinArt> Skins { get; }
     public Sprite Spark { get; }
     public Sprite OrbitGuide { get; }
+    public DotArt Dots { get; }
     public GamePalette Palette => GamePalette.Default;
 
     /// <summary>How long painting took, for the start-up log.</summary>
@@ -31,9 +33,11 @@ public sealed class GameArt
         var levels = LevelArtLibrary.Queue(queue);
         var skins = CharacterArt.QueueSkins(queue);
         Sprite? spark = null, guide = null;
+        DotArt? dots = null;
         queue.Add(1f, () => spark = EffectArt.Spark());
         queue.Add(2f, () => guide = EffectArt.OrbitGuide());
+        queue.Add(2f, () => dots = DotArt.Paint());
         queue.Run();
-        return new GameArt(levels(), skins(), spark!, guide!, clock.Elapsed);
+        return new GameArt(levels(), skins(), spark!, guide!, dots!, clock.Elapsed);
     }
 }

@@ -10,7 +10,7 @@ namespace Vorn;
 /// factors, random alternative versions, freezing, colour and scale memory, and whether the
 /// animation is still running.
 /// </summary>
-public sealed class VornSkelHelper : Behaviour
+public class VornSkelHelper : Behaviour
 {
     public SkeletonAnimation? m_skel;
     public SkelAnimInfos[]? m_skelAnimInfos;

@@ -10,11 +10,14 @@ namespace Munchora;
 /// </summary>
 public abstract class BehaviourHelper : Behaviour
 {
+    private PoolSystem? _poolSystem;
     private GameManager? _gameManager;
     private Constant? _constant;
     private LevelManager? _levelManager;
     private GuyAnim? _guyAnim;
     private Transform? _PLAYER;
+
+    public PoolSystem? poolSystem => Service(ref _poolSystem);
 
     public GameManager? gameManager => Service(ref _gameManager);
 
