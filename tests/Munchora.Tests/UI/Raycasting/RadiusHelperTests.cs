@@ -35,5 +35,4 @@ public sealed class RadiusHelperTests
         Assert.Null(RadiusTouchUI.FindCanvas(outer.Transform));
         Assert.Null(RadiusTouchUI.FindCanvas(loose.Transform));
     }
-
 }
