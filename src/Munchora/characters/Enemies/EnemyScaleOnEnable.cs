@@ -34,7 +34,9 @@ public sealed class EnemyScaleOnEnable : Behaviour
         if (!m_actived) return;
         m_timer += PopSpeed * Time.DeltaTime;
         float k = m_timer < 0f ? 0f : m_timer > 1f ? 1f : m_timer;
-        Transform.LocalScale = m_orgScale * (1f + m_scaleAmp * MathF.Sin(k * MathF.PI));
+        // sin(π) in floats is a hair off 0: the pop ends exactly at the figure's size.
+        float swell = k >= 1f ? 0f : MathF.Sin(k * MathF.PI);
+        Transform.LocalScale = m_orgScale * (1f + m_scaleAmp * swell);
         if (m_timer >= 1f) Enabled = false;
     }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Munchora.Tests.Support;
+
+namespace Munchora.Tests.Gameplay.Dots;
+
+public sealed class EnemyFigureTests
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(10, 0)]
+    [InlineData(11, 1)]
+    [InlineData(20, 1)]
+    [InlineData(60, 5)]
+    [InlineData(61, 0)]
+    [InlineData(125, 0)]
+    [InlineData(1200, 5)]
+    public void Each_ten_levels_show_the_next_figure_and_the_figures_cycle(int level, int figure)
+    {
+        using var rig = DotRig.Build();
+        var handler = rig.Place(10f).m_enemySkelHandler!;
+        Assert.Equal(6, handler.m_enemies.Length);
+
+        handler.UpdateEnemy(level);
+        Assert.Same(handler.m_enemies[figure], handler.m_currEnemy);
+        for (int i = 0; i < handler.m_enemies.Length; i++)
+            Assert.Equal(i == figure, handler.m_enemies[i]!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_handler_without_figures_shows_none()
+    {
+        using var game = new GameTest();
+        var handler = game.Create("Enemy").AddComponent<EnemySkelHandler>();
+        Assert.True(handler.OnValidate());
+        handler.UpdateEnemy(7);
+        Assert.Null(handler.m_currEnemy);
+        handler.Attack();
+    }
+
+    [Fact]
+    public void A_figure_without_a_skeleton_idles_and_attacks_without_failing()
+    {
+        using var rig = DotRig.Build();
+        var dot = rig.Place(10f);
+        dot.isBlack = true;
+        var handler = dot.m_enemySkelHandler!;
+        handler.UpdateEnemy(1);
+        rig.Step(2);
+        handler.Attack();
+        rig.Step(200);
+        var figure = handler.m_currEnemy!;
+        Assert.Null(figure.GetSkel());
+        Assert.False(figure.IsAnimationRunning);
+    }
+
+    [Fact]
+    public void The_pop_keeps_the_size_through_its_delay_then_swells_40_percent_and_back_in_half_a_second()
+    {
+        using var game = new GameTest();
+        var go = game.Create("Figure");
+        go.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var pop = go.AddComponent<EnemyScaleOnEnable>();
+        pop.m_delayTimer = 0.5f;
+        pop.Enabled = false;
+        pop.Scale();
+        Assert.True(pop.Enabled && pop.m_actived);
+
+        float largest = 0f;
+        for (int f = 1; f <= 15; f++)
+        {
+            game.Step();
+            Assert.Equal(2f, go.Transform.LocalScale.X, 1e-4f);
+        }
+        for (int f = 16; f <= 45; f++)
+        {
+            game.Step();
+            largest = MathF.Max(largest, go.Transform.LocalScale.X);
+        }
+        Assert.Equal(2f * 1.4f, largest, 0.01f);
+        Assert.Equal(2f, go.Transform.LocalScale.X, 1e-3f);
+        Assert.Equal(1f, go.Transform.LocalScale.Z);
+        Assert.False(pop.Enabled);
+    }
+}
