@@ -117,9 +117,9 @@ public static class MenuTemplates
 
         var chooser = Element(engine, "LevelChooser", t, new Vector2(0f, -400f), new Vector2(780f, 300f));
         var ct = chooser.Transform;
-        RoundButton(engine, "PrevLevelButton", ct, new Vector2(-280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconPrev, c.OnButton);
+        RoundButton(engine, "PrevLevelButton", ct, new Vector2(-280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconPrev, c.OnButton, onCard: true);
         var number = Text<Label>(Element(engine, "LevelNumber", ct, new Vector2(0f, 70f), new Vector2(360f, 130f)), "1", 100f, c.Ink);
-        RoundButton(engine, "NextLevelButton", ct, new Vector2(280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconNext, c.OnButton);
+        RoundButton(engine, "NextLevelButton", ct, new Vector2(280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconNext, c.OnButton, onCard: true);
         PillButton(engine, "PlayButton", ct, new Vector2(0f, -80f), new Vector2(380f, 120f), art.Button, c.Accent, art.IconPlay, "Play", c.OnButton);
         chooser.SetActive(false);
 
@@ -194,8 +194,7 @@ public static class MenuTemplates
     private static (Image On, GameObject Off) Toggle(GameEngine engine, Transform parent, InterfaceArt art, string name, Sprite glyph, string caption, Vector2 position)
     {
         var c = art.Colors;
-        var button = Button(engine, name, parent, position, new Vector2(200f, 200f), art.RoundButton, c.Primary, null, c.OnButton);
-        button.GameObject.AddComponent<RadiusTouchUI>();
+        var button = RoundButton(engine, name, parent, position, 200f, art.RoundButton, c.Primary, null, c.OnButton, onCard: true);
         var on = Picture(Element(engine, "OnIcon", button.Transform, Vector2.Zero, new Vector2(120f, 120f)), glyph, c.OnButton);
         var off = OffLook(engine, button.Transform, art, glyph, 120f);
         Text<Label>(Element(engine, "Caption", parent, position + new Vector2(0f, -150f), new Vector2(320f, 70f)), caption, 52f, c.Muted);

@@ -53,7 +53,12 @@ public sealed class MenuTemplateTests
 
         foreach (var name in buttons) Assert.NotNull(page.FindButton(name));
         foreach (var button in page.m_buttons!)
-            Assert.Equal(Array.IndexOf(round, button.Name) >= 0, button.GetComponent<RadiusTouchUI>() != null);
+        {
+            var touch = button.GetComponent<RadiusTouchUI>();
+            Assert.Equal(Array.IndexOf(round, button.Name) >= 0, touch != null);
+            // The settings card takes touches itself; its round buttons outrank it within their margins.
+            if (touch != null) Assert.Equal(page is UISettings, touch.m_priority == RadiusTouchUI.Priority.High);
+        }
     }
 
     [Fact]

@@ -80,10 +80,12 @@ internal static class MenuElements
 
     /// <summary>A small round button whose touch area reaches past its edge, for a fingertip.</summary>
     public static Button RoundButton(GameEngine engine, string name, Transform parent, Vector2 position, float diameter,
-        Sprite sprite, Color color, Sprite glyph, Color glyphColor)
+        Sprite sprite, Color color, Sprite? glyph, Color glyphColor, bool onCard = false)
     {
         var button = Button(engine, name, parent, position, new Vector2(diameter, diameter), sprite, color, glyph, glyphColor);
-        button.GameObject.AddComponent<RadiusTouchUI>();
+        var touch = button.GameObject.AddComponent<RadiusTouchUI>();
+        // On a card that takes touches itself, only a high priority lets the margin beyond the edge win over the card.
+        if (onCard) touch.m_priority = RadiusTouchUI.Priority.High;
         return button;
     }
 
