@@ -11,12 +11,15 @@ namespace Munchora;
 public abstract class BehaviourHelper : Behaviour
 {
     private GameManager? _gameManager;
+    private CanvasManager? _canvasManager;
     private Constant? _constant;
     private LevelManager? _levelManager;
     private GuyAnim? _guyAnim;
     private Transform? _PLAYER;
 
     public GameManager? gameManager => Service(ref _gameManager);
+
+    public CanvasManager? canvasManager => Service(ref _canvasManager);
 
     public Constant? constant => Service(ref _constant);
 
