@@ -51,7 +51,10 @@ public sealed class UICoinsNumber : Behaviour
         float length = diff.Length();
         if (length <= float.Epsilon) return;
         if (length > 1f) diff /= length;
-        t.LocalScale += diff * SettleStep;
+        var current = t.LocalScale;
+        var next = current + diff * SettleStep;
+        // Once a step is lost to rounding the label is at rest: land on it instead of writing the same scale for ever.
+        t.LocalScale = next == current ? m_orgScale : next;
     }
 
     /// <summary>Shows <paramref name="value"/> with a pop; the same number again changes nothing.</summary>
