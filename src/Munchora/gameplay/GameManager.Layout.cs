@@ -81,7 +81,9 @@ public sealed partial class GameManager
     {
         int n = numberDotsOnCircle;
         float r = positionTouchBorder;
-        for (int j = 0; LIST_SQUARE.Count < n; j++)
+        // Counting pairs rather than dots placed keeps the loop finite when no dot can be had.
+        int pairs = (n + 1) / 2;
+        for (int j = 0; j < pairs; j++)
         {
             float angle = j * 360f / (n * 0.5f);
             PlaceDot(angle, r);

@@ -9,7 +9,9 @@ internal sealed class LevelScene : IDisposable
     {
         Game = new GameTest(seed);
         GameBoot.Start(Game.Engine, new GameSettings());
-        Game.Step(3);
+        // Past the interface's own start of the stored level and the landing bump of its entry, so
+        // only the levels a test builds count and the ring stands at the centre.
+        Game.Step(90);
     }
 
     public GameTest Game { get; }

@@ -185,7 +185,8 @@ public sealed class CanvasManagerTests
         Assert.Equal(10, rig.Manager.Level);
         Assert.Equal(10, hud.lastLevel);
         Assert.Equal("Level 10", rig.Title);
-        Assert.Equal(new Vector3(0f, 2f, -10f), camera.Position);
+        // The tween brought the camera back over the middle; the level's build then centres it.
+        Assert.Equal(new Vector3(0f, 0f, -10f), camera.Position);
     }
 
     [Fact]
@@ -212,7 +213,7 @@ public sealed class CanvasManagerTests
         game.Step(16);
         Assert.Equal(7, rig.Manager.Level);
         Assert.Equal("Level 7", rig.Title);
-        Assert.Equal(new Vector3(0f, 1.5f, -10f), camera.Position);
+        Assert.Equal(new Vector3(0f, 0f, -10f), camera.Position);
     }
 
     [Fact]
