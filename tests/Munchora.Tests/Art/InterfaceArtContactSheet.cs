@@ -124,8 +124,9 @@ internal sealed class InterfaceArtContactSheet
         float kx = MathF.Min(1f, w / (b.X + b.Z)), ky = b.Y + b.W > 0 ? MathF.Min(1f, h / (b.Y + b.W)) : 1f;
         float[] sx = [r.XMin, r.XMin + b.X, r.XMax - b.Z, r.XMax];
         float[] sy = [r.YMin, r.YMin + b.W, r.YMax - b.Y, r.YMax];
-        float[] dx = [x, x + b.X * kx, x + w - b.Z * kx, x + w];
-        float[] dy = [y, y + b.W * ky, y + h - b.Y * ky, y + h];
+        // Cut on whole pixels, so neighbouring pieces do not both half-cover a seam.
+        float[] dx = [x, MathF.Round(x + b.X * kx), MathF.Round(x + w - b.Z * kx), x + w];
+        float[] dy = [y, MathF.Round(y + b.W * ky), MathF.Round(y + h - b.Y * ky), y + h];
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
