@@ -116,19 +116,21 @@ internal sealed class InterfaceArtContactSheet
         if (advance) _x += w + Gap;
     }
 
-    /// <summary>Nine pieces cut at the sprite's border: the corners keep their size, the rest stretches.</summary>
+    /// <summary>Nine pieces cut at the sprite's border: the corners keep their size (shrunk, as the engine does, when the rectangle is smaller), the rest stretches.</summary>
     private void Sliced(Sprite sprite, float x, float y, float w, float h, Color tint)
     {
         var r = sprite.Region;
         var b = sprite.Border; // left, bottom, right, top
+        float kx = MathF.Min(1f, w / (b.X + b.Z)), ky = b.Y + b.W > 0 ? MathF.Min(1f, h / (b.Y + b.W)) : 1f;
         float[] sx = [r.XMin, r.XMin + b.X, r.XMax - b.Z, r.XMax];
         float[] sy = [r.YMin, r.YMin + b.W, r.YMax - b.Y, r.YMax];
-        float[] dx = [x, x + b.X, x + w - b.Z, x + w];
-        float[] dy = [y, y + b.W, y + h - b.Y, y + h];
+        // Cut on whole pixels, so neighbouring pieces do not both half-cover a seam.
+        float[] dx = [x, MathF.Round(x + b.X * kx), MathF.Round(x + w - b.Z * kx), x + w];
+        float[] dy = [y, MathF.Round(y + b.W * ky), MathF.Round(y + h - b.Y * ky), y + h];
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
-                if (sx[col + 1] <= sx[col] || sy[row + 1] <= sy[row]) continue;
+                if (sx[col + 1] <= sx[col] || sy[row + 1] <= sy[row] || dx[col + 1] - dx[col] < 0.5f || dy[row + 1] - dy[row] < 0.5f) continue;
                 Draw(sprite, new RectF(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]), dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row], tint);
             }
     }
@@ -136,6 +138,7 @@ internal sealed class InterfaceArtContactSheet
     /// <summary>Draws a region of the sprite's texture over a rectangle, bilinear and supersampled when shrunk, tinted by multiplying.</summary>
     private void Draw(Sprite sprite, RectF source, float x, float y, float w, float h, Color tint)
     {
+        if (w < 0.5f || h < 0.5f) return;
         var t = sprite.Texture;
         int x0 = Math.Max(0, (int)MathF.Floor(x)), x1 = Math.Min(Width, (int)MathF.Ceiling(x + w));
         int y0 = Math.Max(0, (int)MathF.Floor(y)), y1 = Math.Min(HalfHeight * 2, (int)MathF.Ceiling(y + h));

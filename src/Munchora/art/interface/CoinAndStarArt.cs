@@ -49,7 +49,8 @@ internal static class CoinAndStarArt
         var star = StarShape(StarCentre);
         canvas.Fill(star, ArtColor.Hex("#160c2b8c"), 1.2f);
         canvas.Fill(star.Subtract(star.Offset(new Vector2(0f, 5f))), InterfaceSprite.Grey(0f, 0.3f), 1.2f);
-        canvas.Fill(star.Subtract(star.Offset(new Vector2(0f, -3f))), Color.White.WithAlpha(0.22f), 1.2f);
+        canvas.Fill(star.Outline(3f).Intersect(star), Color.White.WithAlpha(0.1f), 1.2f);
+        canvas.Fill(star.Subtract(star.Offset(new Vector2(0f, -3f))), Color.White.WithAlpha(0.25f), 1.2f);
         return InterfaceSprite.Of(canvas, "ui star empty");
     }
 

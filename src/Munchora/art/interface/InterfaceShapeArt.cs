@@ -48,7 +48,7 @@ internal static class InterfaceShapeArt
     /// <summary>A rounded pill on a darker lip, as if it stood a few pixels proud of the page.</summary>
     public static Sprite Button()
     {
-        const int width = 192, height = 160, side = 14, top = 12, face = 108, lip = 12, corner = 40;
+        const int width = 192, height = 128, side = 14, top = 4, face = 100, lip = 10, corner = 42;
         var canvas = new ArtCanvas(width, height);
         var faceShape = Shapes.RoundedBox(new Vector2(width * 0.5f, top + face * 0.5f), new Vector2(width * 0.5f - side, face * 0.5f), corner);
         var lipShape = faceShape.Offset(new Vector2(0f, lip));
