@@ -56,6 +56,7 @@ public static class HudTemplates
 
         var manager = root.AddComponent<CanvasManager>();
         manager.m_levelText = hud.LevelTitle();
+        manager.m_levelTitle = manager.m_levelText.Transform.Parent!.GameObject;
         manager.m_centerCoin = hud.CoinCounter();
         manager.m_starBar = hud.StarBar();
         manager.m_bonusLevelText = hud.BonusBanner();
@@ -147,11 +148,12 @@ public static class HudTemplates
 
         public GameObject TapToJumpHint()
         {
-            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(720f, 300f), new Vector2(0f, 270f));
-            var hand = Rect(scene, "Hand", hint.Transform, TopCentre, TopCentre, TopCentre, new Vector2(170f, 170f), new Vector2(0f, 0f));
+            // Between the home page's buttons along the bottom and the ring.
+            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(720f, 240f), new Vector2(0f, 380f));
+            var hand = Rect(scene, "Hand", hint.Transform, TopCentre, TopCentre, TopCentre, new Vector2(140f, 140f), new Vector2(0f, 0f));
             Picture(hand, art.TapHand, Color.White).PreserveAspect = true;
-            var caption = Rect(scene, "Caption", hint.Transform, BottomCentre, BottomCentre, BottomCentre, new Vector2(720f, 100f), new Vector2(0f, 10f));
-            ShadowedText(caption, TapToJumpCaption, 70f, Color.White, 5f);
+            var caption = Rect(scene, "Caption", hint.Transform, BottomCentre, BottomCentre, BottomCentre, new Vector2(720f, 90f), new Vector2(0f, 6f));
+            ShadowedText(caption, TapToJumpCaption, 64f, Color.White, 5f);
             hint.GameObject.AddComponent<HintPulse>();
             return hint.GameObject;
         }

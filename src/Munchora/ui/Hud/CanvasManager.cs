@@ -27,6 +27,9 @@ public sealed class CanvasManager : BehaviourHelper
 
     public GameObject? m_tapToJumpText;
     public VornText? m_levelText;
+
+    /// <summary>The title's holder: the home page shows the level before play, so the title waits for the first tap.</summary>
+    public GameObject? m_levelTitle;
     public TimerHandler? m_timerHandler;
     public Transform? m_centerCoin;
 
@@ -67,6 +70,7 @@ public sealed class CanvasManager : BehaviourHelper
         m_starBar?.SetActive(false);
         m_tapToJumpText?.SetActive(false);
         m_bonusLevelText?.SetActive(false);
+        m_levelTitle?.SetActive(false);
     }
 
     protected override void OnStart() => StartCoroutine(PlayFirstLevel());
@@ -81,6 +85,9 @@ public sealed class CanvasManager : BehaviourHelper
     public void PlayLevel(int level)
     {
         CheckLevel(level);
+        // Past the last level the last one is played again.
+        level = Math.Min(level, Level.maxLevel);
+        m_levelTitle?.SetActive(false);
         m_levelText?.SetText(LevelTitle(level));
         if (maxLevel < level) Util.SetMaxLevelUnlock(level);
         Util.SetLastLevelPlayed(level);
@@ -100,6 +107,7 @@ public sealed class CanvasManager : BehaviourHelper
     public void OnGameStart()
     {
         m_tapToJumpText?.SetActive(false);
+        m_levelTitle?.SetActive(true);
         if (IsBonusLevelInPlay())
         {
             m_bonusLevelText?.SetActive(true);

@@ -5,8 +5,9 @@ using Munchora.Engine.UI;
 namespace Vorn;
 
 /// <summary>
-/// Tells gameplay whether the current press landed on an interface element (the event system's
-/// selected object), so a tap on a button does not also make the character jump.
+/// Tells gameplay whether the current press landed on an interface element (a control the event
+/// system selected, or any element of an open page), so a tap on a button or a dialog does not
+/// also make the character jump.
 /// </summary>
 public sealed class VornEventSysHandler : Behaviour
 {
@@ -37,7 +38,14 @@ public sealed class VornEventSysHandler : Behaviour
     /// <summary>What the current press selected, or null (also without an event system).</summary>
     public GameObject? GetClickedObj() => IsAlive(m_eventSys) ? m_eventSys!.SelectedObject : null;
 
-    public bool IsDoNotClickedAnyObject() => GetClickedObj() == null;
+    /// <summary>
+    /// True when the press neither selected a control nor landed on any interface element that
+    /// takes touches: a tap on an open page's card belongs to the page, not to the game below it.
+    /// </summary>
+    public bool IsDoNotClickedAnyObject() => GetClickedObj() == null && !IsPointerOverInterface();
+
+    /// <summary>The pointer is over an element of a page that takes touches now.</summary>
+    public bool IsPointerOverInterface() => IsAlive(m_eventSys) && m_eventSys!.LastResults.Count > 0;
 
     public bool IsClickedOn(GameObject? obj)
     {

@@ -44,6 +44,34 @@ public sealed class CanvasManagerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => rig.Hud.ReplayCurrentLevel(-3));
     }
 
+    [Fact]
+    public void After_the_last_level_the_last_one_is_played_again()
+    {
+        using var game = new GameTest();
+        var rig = HudRig.Build(game, () => Store(game, last: Level.maxLevel, max: Level.maxLevel));
+        rig.Start();
+
+        rig.Hud.PlayNextLevel();
+
+        Assert.Equal($"Level {Level.maxLevel}", rig.Title);
+        Assert.Equal(Level.maxLevel, rig.Hud.lastLevel);
+        Assert.Equal(Level.maxLevel, rig.Hud.maxLevel);
+        Assert.Equal(Level.maxLevel, rig.Manager.Level);
+    }
+
+    [Fact]
+    public void The_title_waits_for_the_first_tap_while_the_home_page_shows_the_level()
+    {
+        using var game = new GameTest();
+        var rig = HudRig.Build(game);
+        rig.Start();
+        Assert.False(rig.Hud.m_levelTitle!.ActiveSelf);
+        rig.Hud.OnGameStart();
+        Assert.True(rig.Hud.m_levelTitle.ActiveSelf);
+        rig.Hud.PlayLevel(3);
+        Assert.False(rig.Hud.m_levelTitle.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(5, 7, 7)]   // above the highest unlocked: unlocks it
     [InlineData(9, 3, 9)]   // below: the highest stays

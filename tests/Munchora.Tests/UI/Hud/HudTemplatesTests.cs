@@ -95,6 +95,8 @@ public sealed class HudTemplatesTests
         using var game = new GameTest();
         var hud = BuildHud(game);
         game.Step();
+        // The title shows from the level's first tap.
+        hud.OnGameStart();
         hud.m_levelText!.SetText("Level 37");
         game.Step();
         var texts = TextsBelow(hud.m_levelText.Transform.Parent!.GameObject);
