@@ -13,6 +13,7 @@ internal static class AllocationCheck
         bool clean = Measure("engine frame", new EngineFrameBenchmark());
         clean &= Measure("ui frame", new UiFrameBenchmark());
         clean &= Measure("game frame", new GameFrameBenchmark());
+        clean &= Measure("busiest level frame", new BusiestLevelFrameBenchmark());
         return clean ? 0 : 1;
     }
 

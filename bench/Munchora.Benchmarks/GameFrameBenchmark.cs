@@ -4,18 +4,23 @@ using Munchora.Engine;
 namespace Munchora.Benchmarks;
 
 /// <summary>
-/// One whole frame of the game scene while the character walks round the planet under the turning
-/// ring, turns around, and jumps out to the ring and back once a second. Steady-state frames must
-/// allocate 0 bytes.
+/// One whole frame of the game scene in play: the character walks round the planet under the
+/// turning ring of the level's dots, turns around, and jumps out to the ring and back once a
+/// second. Steady-state frames must allocate 0 bytes.
 /// </summary>
 public class GameFrameBenchmark : SceneFrameBenchmark
 {
-    // Past the first turn-around and several jumps, so every path of the play has run once.
-    protected override int WarmUpFrames => 420;
+    // Past the level's entry, the first turn-around, several jumps and a few cover cycles, so
+    // every path of the play has run once.
+    protected override int WarmUpFrames => 1200;
+
+    /// <summary>The level the scene opens.</summary>
+    protected virtual int Level => 1;
 
     protected override void BuildScene()
     {
         GameBoot.Start(Engine, new GameSettings());
+        Util.SetLastLevelPlayed(Level);
         Engine.CreateObject("Player's finger").AddComponent<Tapper>();
     }
 
@@ -24,7 +29,8 @@ public class GameFrameBenchmark : SceneFrameBenchmark
     /// <summary>Holds a touch for a third of every second, as a player jumping to the ring would.</summary>
     private sealed class Tapper : Behaviour
     {
-        private static readonly Vector2 Point = new(270, 300);
+        // Clear of the home page's buttons, so the first tap starts the level.
+        private static readonly Vector2 Point = new(100, 620);
         private int _frame;
 
         protected internal override void OnUpdate()

@@ -3,16 +3,17 @@ using Munchora.Engine.Rendering;
 
 namespace Munchora.Art;
 
-/// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the effect sprites and the palette.</summary>
+/// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the effect sprites, the interface art and the palette.</summary>
 public sealed class GameArt
 {
-    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, TimeSpan buildTime)
+    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, TimeSpan buildTime)
     {
         Levels = levels;
         Dots = dots;
         Skins = skins;
         Spark = spark;
         OrbitGuide = orbitGuide;
+        Interface = interfaceArt;
         BuildTime = buildTime;
     }
 
@@ -21,6 +22,9 @@ public sealed class GameArt
     public Sprite Spark { get; }
     public Sprite OrbitGuide { get; }
     public DotArt Dots { get; }
+
+    /// <summary>The menus' and the HUD's sprites and colours (the process's shared <see cref="InterfaceArt"/>).</summary>
+    public InterfaceArt Interface { get; }
     public GamePalette Palette => GamePalette.Default;
 
     /// <summary>How long painting took, for the start-up log.</summary>
@@ -32,12 +36,13 @@ public sealed class GameArt
         var queue = new PaintingQueue();
         var levels = LevelArtLibrary.Queue(queue);
         var skins = CharacterArt.QueueSkins(queue);
+        var interfaceArt = InterfaceArt.Queue(queue);
         Sprite? spark = null, guide = null;
         DotArt? dots = null;
         queue.Add(1f, () => spark = EffectArt.Spark());
         queue.Add(2f, () => guide = EffectArt.OrbitGuide());
         queue.Add(2f, () => dots = DotArt.Paint());
         queue.Run();
-        return new GameArt(levels(), skins(), spark!, guide!, dots!, clock.Elapsed);
+        return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), clock.Elapsed);
     }
 }

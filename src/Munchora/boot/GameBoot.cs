@@ -3,7 +3,7 @@ using Vorn;
 
 namespace Munchora;
 
-/// <summary>Starts the game on an engine: attaches it, reads the sound switches and opens the game scene.</summary>
+/// <summary>Starts the game on an engine: attaches it, reads the sound switches, loads the interface texts and opens the game scene.</summary>
 public static class GameBoot
 {
     public static void Start(GameEngine engine, GameSettings settings)
@@ -11,6 +11,7 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(engine);
         GameRuntime.Attach(engine, settings);
         VornMusicSave.Init();
+        theLocalizer.Initialize();
         engine.Scenes.Register(IngameScene.Name, IngameScene.Build);
         engine.Scenes.Load(IngameScene.Name);
     }

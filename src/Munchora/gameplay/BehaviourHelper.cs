@@ -12,6 +12,7 @@ public abstract class BehaviourHelper : Behaviour
 {
     private PoolSystem? _poolSystem;
     private GameManager? _gameManager;
+    private CanvasManager? _canvasManager;
     private Constant? _constant;
     private LevelManager? _levelManager;
     private GuyAnim? _guyAnim;
@@ -20,6 +21,8 @@ public abstract class BehaviourHelper : Behaviour
     public PoolSystem? poolSystem => Service(ref _poolSystem);
 
     public GameManager? gameManager => Service(ref _gameManager);
+
+    public CanvasManager? canvasManager => Service(ref _canvasManager);
 
     public Constant? constant => Service(ref _constant);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Munchora.Engine;
 using Munchora.Engine.Skeletal;
+using Vorn;
 
 namespace Munchora;
 
@@ -32,10 +33,16 @@ public sealed partial class GameManager
         var input = Input;
         if (input.TouchDown && (m_isGameStarted || IsWaitingForFirstTouch()))
         {
-            if (TouchHitTheInterface()) return;
+            // A press on a button belongs to the interface alone.
+            if (!TouchMissedTheInterface()) return;
             m_touched = true;
             DoJump();
-            m_isGameStarted = true;
+            if (!m_isGameStarted)
+            {
+                canvasManager?.OnGameStart();
+                UIHandler.I?.PopMenu();
+                m_isGameStarted = true;
+            }
             return;
         }
         // A touch pressed and lifted between two frames arrives with its release in the frame that
@@ -46,6 +53,20 @@ public sealed partial class GameManager
             m_touched = false;
             DoWalk(false);
         }
+    }
+
+    /// <summary>Before play, only a touch on the open home page counts, and none while a pop-up text waits.</summary>
+    private bool IsWaitingForFirstTouch()
+    {
+        if (m_homeUI == null || !m_homeUI.IsEnabled()) return false;
+        var popup = UITextPopupMenu.instance;
+        return popup == null || !popup.IsEnabled();
+    }
+
+    private static bool TouchMissedTheInterface()
+    {
+        var events = VornEventSysHandler.I;
+        return events == null || events.IsDoNotClickedAnyObject();
     }
 
     /// <summary>While walking, the character's pace follows how fast the ring turns under it.</summary>

@@ -93,11 +93,13 @@ public sealed partial class GameManager : BehaviourHelper
 
     protected override void OnStart()
     {
+        var menus = UIHandler.I;
+        m_homeUI = menus?.GetMenu(typeof(UIHomePage));
+        menus?.HideAllMenus();
         Util.SetSoundOn();
         guyAnim?.MakeItBlink();
         if (spriteDotGameOverZoom != null) spriteDotGameOverZoom.Transform.LocalScale = Vector3.Zero;
-        UpdateLevelArt(Util.GetLastLevelPlayed());
-        OpenLevelWithoutContent();
+        UpdateLevelArt(canvasManager?.lastLevel ?? Util.GetLastLevelPlayed(), false);
     }
 
     public void ResetPosition()
@@ -125,12 +127,12 @@ public sealed partial class GameManager : BehaviourHelper
         }
     }
 
-    private void UpdateLevelArt(int level)
+    private void UpdateLevelArt(int level, bool bonus)
     {
         var resources = GobblerGameManager.I?.m_rsManager;
         if (resources == null) return;
-        if (m_bgHandler?.m_bgRenderer != null) resources.UpdateCBGSprite(m_bgHandler.m_bgRenderer, level, false);
-        if (m_circleSRenderer != null) resources.UpdateCircleSprite(m_circleSRenderer, level, false);
+        if (m_bgHandler?.m_bgRenderer != null) resources.UpdateCBGSprite(m_bgHandler.m_bgRenderer, level, bonus);
+        if (m_circleSRenderer != null) resources.UpdateCircleSprite(m_circleSRenderer, level, bonus);
     }
 
     protected override void OnAppPause(bool paused) => Time.TimeScale = paused ? 0f : 1f;

@@ -7,7 +7,9 @@ public partial class LevelManager : BehaviourHelper
 
     protected override void OnCreate()
     {
-        // A stored level past the last one (from a level picker or an older build) would build nothing sensible.
-        if (Util.GetLastLevelPlayed() > Level.maxLevel) Util.SetLastLevelPlayed(Level.maxLevel);
+        // A stored level outside the game (an edited store or an older build) would build nothing sensible.
+        int last = Util.GetLastLevelPlayed();
+        if (last > Level.maxLevel) Util.SetLastLevelPlayed(Level.maxLevel);
+        else if (last < 1) Util.SetLastLevelPlayed(1);
     }
 }

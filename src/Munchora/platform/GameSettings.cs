@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Munchora.Engine;
@@ -18,6 +19,12 @@ public sealed record GameSettings
 
     /// <summary>The leaderboard identifier; also the preferences key of its best score.</summary>
     public string LeaderboardId { get; init; } = "munchora_top_score";
+
+    /// <summary>The address of a game's store page, with <c>{0}</c> where its package id goes; an https link.</summary>
+    public string StoreLinkFormat { get; init; } = "https://games.vornplay.net/store/{0}";
+
+    /// <summary>This game's package id in the store.</summary>
+    public string PackageId { get; init; } = "net.vornplay.munchora";
 
     /// <summary>
     /// The settings of "settings.json" in <paramref name="dataFolder"/>, the defaults standing in for
@@ -55,7 +62,9 @@ public sealed record GameSettings
     // The record's generated text would show the password; it is hidden there too.
     private bool PrintMembers(StringBuilder builder)
     {
-        builder.Append("SaveFilePassword = (hidden), LeaderboardId = ").Append(LeaderboardId);
+        builder.Append("SaveFilePassword = (hidden), LeaderboardId = ").Append(LeaderboardId)
+            .Append(", StoreLinkFormat = ").Append(StoreLinkFormat)
+            .Append(", PackageId = ").Append(PackageId);
         return true;
     }
 
@@ -68,6 +77,17 @@ public sealed record GameSettings
     {
         if (string.IsNullOrEmpty(SaveFilePassword)) return "the save file password is empty";
         if (string.IsNullOrEmpty(LeaderboardId)) return "the leaderboard identifier is empty";
+        if (string.IsNullOrWhiteSpace(PackageId) || PackageId.Any(char.IsWhiteSpace)) return "the package id is empty or holds spaces";
+        if (!StoreLinkFormat.StartsWith("https://", StringComparison.OrdinalIgnoreCase)) return "the store link format is not an https link";
+        if (!StoreLinkFormat.Contains("{0}", StringComparison.Ordinal)) return "the store link format has no {0} for the package id";
+        try
+        {
+            _ = string.Format(CultureInfo.InvariantCulture, StoreLinkFormat, PackageId);
+        }
+        catch (FormatException)
+        {
+            return "the store link format is not a valid format";
+        }
         return "";
     }
 }

@@ -5,10 +5,14 @@ internal sealed class SettingsFile
 {
     public string? SaveFilePassword { get; set; }
     public string? LeaderboardId { get; set; }
+    public string? StoreLinkFormat { get; set; }
+    public string? PackageId { get; set; }
 
     public GameSettings Over(GameSettings defaults) => defaults with
     {
         SaveFilePassword = SaveFilePassword ?? defaults.SaveFilePassword,
         LeaderboardId = LeaderboardId ?? defaults.LeaderboardId,
+        StoreLinkFormat = StoreLinkFormat ?? defaults.StoreLinkFormat,
+        PackageId = PackageId ?? defaults.PackageId,
     };
 }

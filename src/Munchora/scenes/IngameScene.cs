@@ -40,8 +40,34 @@ public static class IngameScene
         scene.Engine.Tweens.Reserve(TweenReserve);
         BuildCamera(scene, content);
         BuildServices(scene, content);
+        BuildMenus(scene, content);
         var background = BuildBackground(scene, content);
         BuildPlayField(scene, content, background);
+        PoolTemplates.Build(scene, content);
+        HudTemplates.Build(scene, content.Art.Interface);
+    }
+
+    /// <summary>
+    /// The menu controller and the event system serve the whole run: the first game scene makes
+    /// them and keeps them, and a reloaded scene finds them still there.
+    /// </summary>
+    private static void BuildMenus(Scene scene, GameContent content)
+    {
+        if (UIHandler.I != null) return;
+        var engine = scene.Engine;
+        var menus = engine.Instantiate(MenuTemplates.Controller(content.Art.Interface, ClipNamed(content, ButtonClickSound)));
+        engine.KeepAcrossScenes(menus);
+        engine.KeepAcrossScenes(engine.Instantiate(MenuTemplates.EventSystem()));
+    }
+
+    /// <summary>The sound of a pressed interface button.</summary>
+    private const string ButtonClickSound = "click";
+
+    private static AudioClip? ClipNamed(GameContent content, string name)
+    {
+        foreach (var sound in content.Sounds.Sounds)
+            if (string.Equals(sound.name, name, StringComparison.Ordinal)) return sound.clip;
+        return null;
     }
 
     private static void BuildCamera(Scene scene, GameContent content)

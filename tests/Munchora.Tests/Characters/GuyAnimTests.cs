@@ -10,7 +10,7 @@ public sealed class GuyAnimTests
     {
         var game = new GameTest();
         var rig = GameRig.Build(game);
-        game.Step(3);
+        rig.OpenLevel();
         Assert.Equal(State.Walk, rig.Guy.m_state);
         return (game, rig);
     }

@@ -11,12 +11,13 @@ public sealed class GameManagerTests
 {
     private const float Floor = 4.19f, Top = 10f;
 
-    /// <summary>A rig whose level is open and whose character walks.</summary>
+    /// <summary>A rig with the menus whose level is open, waiting for its first touch, and whose character walks.</summary>
     private static (GameTest, GameRig) Ready()
     {
         var game = new GameTest();
         var rig = GameRig.Build(game);
-        game.Step(3);
+        Munchora.Tests.Screens.MenuScreens.Build(game);
+        rig.OpenLevel();
         Assert.True(rig.Manager.IsStarted());
         Assert.Equal(State.Walk, rig.Guy.m_state);
         return (game, rig);
@@ -199,7 +200,7 @@ public sealed class GameManagerTests
 
         // 5 s after the walk started the direction flips, 0.1 s later the turn-around plays.
         int flip = rig.StepUntil(() => rig.Manager.rotateDOTVector.Z < 0);
-        Assert.InRange(63 + flip, 298, 302);
+        Assert.InRange(rig.FramesToOpen + 60 + flip, 298, 302);
         rig.StepUntil(() => rig.Guy.IsPreRotate(), 8);
         float standing = rig.Rotator.EulerAngles.Z;
         game.Step(5);
@@ -222,13 +223,14 @@ public sealed class GameManagerTests
     {
         var (game, rig) = Ready();
         using var _ = game;
-        game.Step(280);
+        game.Step(280 - rig.FramesToOpen);
         rig.Tap();
         for (int i = 0; i < 60; i++)
         {
             rig.Hold();
             game.Step();
         }
+        Assert.True(rig.Guy.IsJumping());
         Assert.Equal(1f, rig.Manager.rotateDOTVector.Z);
         rig.Release();
         rig.StepUntil(() => rig.Guy.m_state == State.Walk);

@@ -39,6 +39,13 @@ public sealed class GameSettingsTests
         Assert.Equal("quornfields", settings.SaveFilePassword);
         Assert.Empty(lines);
 
+        Assert.Equal(new GameSettings().StoreLinkFormat, settings.StoreLinkFormat);
+
+        (settings, lines) = LoadFrom("""{"storeLinkFormat":"https://example.net/apps?id={0}","packageId":"org.example.game"}""");
+        Assert.Equal("https://example.net/apps?id={0}", settings.StoreLinkFormat);
+        Assert.Equal("org.example.game", settings.PackageId);
+        Assert.Empty(lines);
+
         (settings, lines) = LoadFrom($$"""{"saveFilePassword":"{{Secret}}","leaderboardId":null}""");
         Assert.Equal(Secret, settings.SaveFilePassword);
         Assert.Equal("munchora_top_score", settings.LeaderboardId);
@@ -77,6 +84,11 @@ public sealed class GameSettingsTests
     [InlineData("empty password", "{\"saveFilePassword\": \"\"}")]
     [InlineData("empty leaderboard", "{\"leaderboardId\": \"\"}")]
     [InlineData("wrong type", "{\"saveFilePassword\": 42}")]
+    [InlineData("store link over plain http", "{\"storeLinkFormat\": \"http://example.net/{0}\"}")]
+    [InlineData("store link without a place for the id", "{\"storeLinkFormat\": \"https://example.net/app\"}")]
+    [InlineData("store link that is no valid format", "{\"storeLinkFormat\": \"https://example.net/{0}/{x}\"}")]
+    [InlineData("empty package id", "{\"packageId\": \"\"}")]
+    [InlineData("package id with a space", "{\"packageId\": \"a b\"}")]
     [InlineData("JSON null", "null")]
     [InlineData("an array", "[\"" + Secret + "\"]")]
     [InlineData("empty file", "")]
@@ -90,6 +102,31 @@ public sealed class GameSettingsTests
         Assert.Contains("settings.json", line);
         Assert.DoesNotContain(Secret, line, StringComparison.Ordinal);
         Assert.DoesNotContain("hunter", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Rate_us_opens_the_store_page_of_the_settings_only_when_forced()
+    {
+        using var game = new GameTest(settings: new GameSettings { StoreLinkFormat = "https://example.net/apps?id={0}", PackageId = "org.example.game" });
+
+        Assert.Equal("https://example.net/apps?id=org.example.game", Vorn.VornHelper.GetAppLink());
+        Assert.False(Vorn.VornHelper.RateUs(false));
+        Assert.Empty(game.Backend.OpenedUrls);
+        Assert.True(Vorn.VornHelper.RateUs(true));
+        Assert.Equal(new[] { "https://example.net/apps?id=org.example.game" }, game.Backend.OpenedUrls);
+        Assert.StartsWith("https://", new GameSettings().StoreLinkFormat, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("http://example.net/{0}")]
+    [InlineData("https://example.net/{0}/{x}")]
+    public void Rate_us_refuses_a_link_made_in_code_that_is_not_https_or_not_a_format(string format)
+    {
+        using var game = new GameTest(settings: new GameSettings { StoreLinkFormat = format });
+
+        Assert.False(Vorn.VornHelper.RateUs(true));
+        Assert.Empty(game.Backend.OpenedUrls);
+        Assert.Contains(game.Lines, l => l.Level == LogLevel.Warning);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class IngameSceneTests
         var game = new GameTest();
         beforeBoot?.Invoke(game);
         GameBoot.Start(game.Engine, new GameSettings());
-        game.Step(3);
+        // The interface starts the stored level; play can begin once its entry has ended.
+        for (int i = 0; i < 300 && GameManager.I?.IsStarted() != true; i++) game.Step();
         return game;
     }
 
@@ -56,18 +57,18 @@ public sealed class IngameSceneTests
         game.Step(30);
         Assert.Equal(36f, manager.rotatePlayer.EulerAngles.Z - before, 0);
 
-        game.Press(new Vector2(270, 300));
+        game.Press(GameRig.FieldPoint);
         game.Step();
         Assert.True(guy.IsJumping());
         for (int i = 0; i < 20; i++)
         {
-            game.Hold(new Vector2(270, 300));
+            game.Hold(GameRig.FieldPoint);
             game.Step();
         }
         Assert.Equal(10f, manager.PLAYER!.LocalPosition.Y);
         Assert.True(guy.m_audio!.IsPlaying, "the mouth loop plays in flight");
 
-        game.Release(new Vector2(270, 300));
+        game.Release(GameRig.FieldPoint);
         game.Step(20);
         Assert.Equal(State.Walk, guy.m_state);
         Assert.Equal(manager.floorPosition, manager.PLAYER.LocalPosition.Y);
@@ -99,9 +100,9 @@ public sealed class IngameSceneTests
     {
         using var game = Booted();
         var manager = GameManager.I!;
-        game.Press(new Vector2(270, 300));
+        game.Press(GameRig.FieldPoint);
         game.Step();
-        game.Release(new Vector2(270, 300));
+        game.Release(GameRig.FieldPoint);
         game.Step(200);
         Assert.True(manager.m_isGameStarted);
         Assert.True(manager.m_foodSoundCount >= 4, $"chews heard: {manager.m_foodSoundCount}");

@@ -115,6 +115,17 @@ public sealed class GameRig
         return t;
     }
 
+    /// <summary>Builds <paramref name="level"/> as the interface would and steps until its entry has ended and touches count.</summary>
+    public void OpenLevel(int level = 1)
+    {
+        Util.SetLastLevelPlayed(level);
+        Manager.CreateGame(level);
+        FramesToOpen = StepUntil(Manager.IsStarted);
+    }
+
+    /// <summary>The frames the last <see cref="OpenLevel"/> took from the build (when the walk started) to the level's opening.</summary>
+    public int FramesToOpen { get; private set; }
+
     /// <summary>Frames until <paramref name="done"/> holds, at most <paramref name="limit"/>.</summary>
     public int StepUntil(Func<bool> done, int limit = 600)
     {
@@ -128,12 +139,15 @@ public sealed class GameRig
 
     public float PlayerHeight => Player.LocalPosition.Y;
 
-    public void Tap() => Game.Press(new Vector2(100, 100));
+    /// <summary>A point on the play field, clear of every button of the home page.</summary>
+    public static readonly Vector2 FieldPoint = new(270, 560);
 
-    public void Hold() => Game.Hold(new Vector2(100, 100));
+    public void Tap() => Game.Press(FieldPoint);
 
-    public void Release() => Game.Release(new Vector2(100, 100));
+    public void Hold() => Game.Hold(FieldPoint);
+
+    public void Release() => Game.Release(FieldPoint);
 
     /// <summary>Presses and lifts the touch between two frames, so the next frame sees both.</summary>
-    public void QuickTap() => Game.Engine.Input.FeedPrimary(false, true, true, new Vector2(100, 100));
+    public void QuickTap() => Game.Engine.Input.FeedPrimary(false, true, true, FieldPoint);
 }

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Munchora.Art;
+using Munchora.Engine;
+using Munchora.Engine.Rendering;
+using Munchora.Engine.Scenes;
+using Munchora.Engine.UI;
+using Munchora.Engine.UI.Text;
+using Vorn;
+
+namespace Munchora;
+
+/// <summary>
+/// Builds the in-game overlay: the level title, the coin counter, the tap-to-jump hint, the star
+/// bar, the bonus banner, the countdown meter and the text pop-ups, on a canvas drawn under the
+/// menu pages. Nothing on it takes the pointer, so every tap reaches the game. The widgets sit in
+/// a column as wide as the 1080-unit layout and as tall as the window, so the top and bottom rows
+/// hug the window's edges while the sides stay near the play field on wide windows.
+/// </summary>
+public static class HudTemplates
+{
+    /// <summary>Below the menu pages, whose orders count up from 0.</summary>
+    public const int SortingOrder = -10;
+
+    public const string TapToJumpCaption = "TAP TO JUMP";
+    public const string BonusCaption = "BONUS LEVEL";
+    public const int PopupCount = 3;
+
+    private static readonly Vector2 Reference = new(1080f, 1920f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Color Shadow = new(0.05f, 0.03f, 0.12f, 0.38f);
+    private static readonly Color SoftShadow = new(0.05f, 0.03f, 0.12f, 0.16f);
+
+    public static CanvasManager Build(Scene scene, InterfaceArt art)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(art);
+        var root = scene.CreateObject("HUD");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.Overlay;
+        canvas.SortingOrder = SortingOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = Reference;
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        _ = canvas.RectTransform;
+        var group = root.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+
+        var column = Rect(scene, "Column", root.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Centre, new Vector2(Reference.X, 0f), Vector2.Zero);
+        var hud = new Widgets(scene, art, column.Transform);
+
+        var manager = root.AddComponent<CanvasManager>();
+        manager.m_levelText = hud.LevelTitle();
+        manager.m_levelTitle = manager.m_levelText.Transform.Parent!.GameObject;
+        manager.m_centerCoin = hud.CoinCounter();
+        manager.m_starBar = hud.StarBar();
+        manager.m_bonusLevelText = hud.BonusBanner();
+        manager.m_timerHandler = hud.TimerMeter();
+        manager.m_tapToJumpText = hud.TapToJumpHint();
+        hud.Popups();
+        return manager;
+    }
+
+    /// <summary>The widget builders, sharing the scene, the art and the column they go in.</summary>
+    private sealed class Widgets(Scene scene, InterfaceArt art, Transform column)
+    {
+        private InterfaceColors Colors => art.Colors;
+
+        public VornText LevelTitle()
+        {
+            var holder = Rect(scene, "LevelTitle", column, TopCentre, TopCentre, TopCentre, new Vector2(1000f, 150f), new Vector2(0f, -150f));
+            return ShadowedText(holder, "Level 1", 112f, Colors.Gold, 6f);
+        }
+
+        /// <summary>The coin pill at the top right; returns the point where the coin icon shows.</summary>
+        public Transform CoinCounter()
+        {
+            const float fontSize = 68f;
+            var pill = Rect(scene, "Coins", column, TopRight, TopRight, TopRight, new Vector2(330f, 108f), new Vector2(-36f, -36f));
+            var back = Picture(pill, art.Button, Colors.Backdrop);
+            back.Type = ImageType.Sliced;
+
+            var labelRect = Rect(scene, "Count", pill.Transform, Vector2.Zero, Vector2.One, new Vector2(1f, 0.5f), new Vector2(-64f, 0f), new Vector2(-26f, 4f));
+            var label = Text<RichLabel>(labelRect, "0<sprite=0>", fontSize, Color.White, TextAnchor.MiddleRight);
+            label.Icons = new[] { art.Coin };
+            labelRect.GameObject.AddComponent<VornText>();
+            labelRect.GameObject.AddComponent<UICoinsNumber>();
+
+            var coin = art.Coin.Region;
+            float iconWidth = coin.Height > 0 ? fontSize * coin.Width / coin.Height : fontSize;
+            var centre = Rect(scene, "CenterCoin", labelRect.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Centre, Vector2.Zero, new Vector2(-iconWidth * 0.5f, 0f));
+            return centre.Transform;
+        }
+
+        /// <summary>The frame, its fill and three star sockets, each with its star as child 0 (the part that drains).</summary>
+        public GameObject StarBar()
+        {
+            var bar = Rect(scene, "StarBar", column, TopCentre, TopCentre, TopCentre, new Vector2(500f, 124f), new Vector2(0f, -312f));
+            var frame = Rect(scene, "Frame", bar.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            Picture(frame, art.BarFrame, Color.White).Type = ImageType.Sliced;
+            var fill = Rect(scene, "Fill", bar.Transform, Vector2.Zero, Vector2.One, Centre, new Vector2(-20f, -20f), Vector2.Zero);
+            Picture(fill, art.BarFill, Colors.Primary.WithAlpha(0.35f)).Type = ImageType.Sliced;
+
+            var stars = Rect(scene, "Stars", bar.Transform, Centre, Centre, Centre, new Vector2(450f, 124f), Vector2.Zero);
+            for (int i = 0; i < 3; i++)
+            {
+                var socket = Rect(scene, "Star" + (i + 1), stars.Transform, Centre, Centre, Centre, new Vector2(116f, 116f), new Vector2((i - 1) * 148f, 0f));
+                Picture(socket, art.StarEmpty, Color.White).PreserveAspect = true;
+                var star = Rect(scene, "Fill", socket.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+                var image = Picture(star, art.Star, Color.White);
+                image.Type = ImageType.Filled;
+                image.FillMethod = FillMethod.Vertical;
+                image.FillOrigin = FillOrigin.Bottom;
+                image.PreserveAspect = true;
+            }
+            return bar.GameObject;
+        }
+
+        public GameObject BonusBanner()
+        {
+            var banner = Rect(scene, "BonusLevel", column, TopCentre, TopCentre, TopCentre, new Vector2(640f, 150f), new Vector2(0f, -300f));
+            Picture(banner, art.Ribbon, Color.White).Type = ImageType.Sliced;
+            var caption = Rect(scene, "Caption", banner.Transform, Vector2.Zero, Vector2.One, Centre, new Vector2(-120f, -30f), new Vector2(0f, 8f));
+            ShadowedText(caption, BonusCaption, 62f, Colors.OnButton, 4f);
+            return banner.GameObject;
+        }
+
+        /// <summary>A radial meter (the fill drains clockwise round a darker face); it counts only while shown.</summary>
+        public TimerHandler TimerMeter()
+        {
+            var meter = Rect(scene, "TimerMeter", column, TopLeft, TopLeft, TopLeft, new Vector2(112f, 112f), new Vector2(40f, -40f));
+            var fill = Picture(meter, art.Circle, Colors.Accent);
+            fill.Type = ImageType.Filled;
+            fill.FillMethod = FillMethod.Radial360;
+            fill.FillOrigin = FillOrigin.Top;
+            fill.FillClockwise = true;
+            var face = Rect(scene, "Face", meter.Transform, Centre, Centre, Centre, new Vector2(80f, 80f), Vector2.Zero);
+            Picture(face, art.Circle, Colors.Ink.WithAlpha(0.85f));
+            var timer = meter.GameObject.AddComponent<TimerHandler>();
+            timer.m_meter = fill;
+            return timer;
+        }
+
+        public GameObject TapToJumpHint()
+        {
+            // Between the home page's buttons along the bottom and the ring.
+            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(720f, 240f), new Vector2(0f, 380f));
+            var hand = Rect(scene, "Hand", hint.Transform, TopCentre, TopCentre, TopCentre, new Vector2(140f, 140f), new Vector2(0f, 0f));
+            Picture(hand, art.TapHand, Color.White).PreserveAspect = true;
+            var caption = Rect(scene, "Caption", hint.Transform, BottomCentre, BottomCentre, BottomCentre, new Vector2(720f, 90f), new Vector2(0f, 6f));
+            ShadowedText(caption, TapToJumpCaption, 64f, Color.White, 5f);
+            hint.GameObject.AddComponent<HintPulse>();
+            return hint.GameObject;
+        }
+
+        /// <summary>Three idle pop-ups over the middle of the screen, each a rich text that can show the coin.</summary>
+        public VornTextPopupHandler Popups()
+        {
+            var holder = Rect(scene, "Popups", column, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            var popups = new VornTextPopup[PopupCount];
+            for (int i = 0; i < PopupCount; i++)
+            {
+                var popup = Rect(scene, "Popup" + (i + 1), holder.Transform, Centre, Centre, Centre, new Vector2(520f, 120f), new Vector2(0f, 260f));
+                var textRect = Rect(scene, "Text", popup.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+                var label = Text<RichLabel>(textRect, "", 76f, Colors.Gold, TextAnchor.MiddleCenter);
+                label.Icons = new[] { art.Coin };
+                var text = textRect.GameObject.AddComponent<VornText>();
+                var component = popup.GameObject.AddComponent<VornTextPopup>();
+                component.m_text = text;
+                popup.GameObject.SetActive(false);
+                popups[i] = component;
+            }
+            var handler = holder.GameObject.AddComponent<VornTextPopupHandler>();
+            handler.m_texts = popups;
+            return handler;
+        }
+
+        /// <summary>A label with a two-step shadow below it that follows its text; returns the label's text component.</summary>
+        private VornText ShadowedText(RectTransform box, string text, float fontSize, Color color, float drop)
+        {
+            var soft = Rect(scene, "ShadowSoft", box.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(0f, -drop * 1.8f));
+            var softLabel = Text<Label>(soft, text, fontSize, SoftShadow, TextAnchor.MiddleCenter);
+            var hard = Rect(scene, "Shadow", box.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(0f, -drop));
+            var hardLabel = Text<Label>(hard, text, fontSize, Shadow, TextAnchor.MiddleCenter);
+            var face = Rect(scene, "Text", box.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            var label = Text<Label>(face, text, fontSize, color, TextAnchor.MiddleCenter);
+            soft.GameObject.AddComponent<LabelShadow>().m_source = label;
+            hard.GameObject.AddComponent<LabelShadow>().m_source = label;
+            return face.GameObject.AddComponent<VornText>();
+        }
+
+        private Image Picture(RectTransform rect, Sprite sprite, Color color)
+        {
+            var image = rect.GameObject.AddComponent<Image>();
+            image.Sprite = sprite;
+            image.Color = color;
+            image.RaycastTarget = false;
+            return image;
+        }
+
+        private static T Text<T>(RectTransform rect, string text, float fontSize, Color color, TextAnchor alignment) where T : TextGraphic, new()
+        {
+            var label = rect.GameObject.AddComponent<T>();
+            label.Text = text;
+            label.FontSize = fontSize;
+            label.Color = color;
+            label.Alignment = alignment;
+            label.Wrap = false;
+            label.RaycastTarget = false;
+            return label;
+        }
+    }
+
+    private static RectTransform Rect(Scene scene, string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 position)
+    {
+        var rect = scene.CreateObject(name, parent).AddComponent<RectTransform>();
+        rect.SetLayout(anchorMin, anchorMax, pivot, sizeDelta);
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+}

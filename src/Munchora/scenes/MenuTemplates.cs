@@ -1,0 +1,226 @@
+using System.Numerics;
+using Munchora.Art;
+using Munchora.Engine;
+using Munchora.Engine.Audio;
+using Munchora.Engine.Rendering;
+using Munchora.Engine.UI;
+using Munchora.Engine.UI.Text;
+using Vorn;
+using static Munchora.MenuElements;
+
+namespace Munchora;
+
+/// <summary>
+/// The menu controller with its pages, and the event system that feeds them touches. Every page is
+/// an overlay canvas laid out in the 1080 × 1920 portrait reference, expanded to fit any window;
+/// edges are anchored to the screen's top and bottom, the rest to its centre. The home page leaves
+/// the play field in the middle of the screen free and lets every tap outside its buttons through.
+/// </summary>
+public static class MenuTemplates
+{
+    public const string ControllerName = "UIHandler";
+    public const string EventSystemName = "EventSystem";
+
+    /// <summary>Drawing orders from here up belong to the pages; the ones below stay free for the game's own overlay.</summary>
+    public const int FirstPageOrder = 10;
+
+    private const float RoundSize = 180f;
+    private const float SmallRoundSize = 130f;
+
+    /// <summary>The controller, its click source and its pages; registry order is child order.</summary>
+    public static Template Controller(InterfaceArt art, AudioClip? click)
+    {
+        ArgumentNullException.ThrowIfNull(art);
+        return new Template(ControllerName, engine =>
+        {
+            var root = engine.CreateObject(ControllerName);
+            var audio = root.AddComponent<AudioSource>();
+            audio.Clip = click;
+            var handler = root.AddComponent<UIHandler>();
+            handler.m_nSortingOrder = FirstPageOrder;
+            handler.m_menus = new UIPage?[]
+            {
+                Home(engine, root.Transform, art),
+                Settings(engine, root.Transform, art),
+                Pause(engine, root.Transform, art),
+                TextPopup(engine, root.Transform, art),
+            };
+            return root;
+        });
+    }
+
+    /// <summary>The event system, the gatherer of the pages' radius raycasters and the query gameplay asks.</summary>
+    public static Template EventSystem() => new(EventSystemName, engine =>
+    {
+        var go = engine.CreateObject(EventSystemName);
+        go.AddComponent<Munchora.Engine.UI.EventSystem>();
+        go.AddComponent<RadiusRaycastHandler>();
+        go.AddComponent<VornEventSysHandler>();
+        return go;
+    });
+
+    private static GameObject PageObject(GameEngine engine, Transform parent, string name, int sortingOrder)
+    {
+        var go = engine.CreateObject(name, parent);
+        go.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        go.AddComponent<CanvasGroup>();
+        go.AddComponent<RadiusRaycaster>();
+        return go;
+    }
+
+    private static UIHomePage Home(GameEngine engine, Transform parent, InterfaceArt art)
+    {
+        var c = art.Colors;
+        var go = PageObject(engine, parent, nameof(UIHomePage), FirstPageOrder);
+
+        var top = Element(engine, "Top", go.Transform, TopCentre, new Vector2(0f, -300f), new Vector2(1000f, 260f));
+        var title = Element(engine, "LevelTitle", top.Transform, Vector2.Zero, new Vector2(1000f, 260f));
+        SlideIn(engine, title, new Vector2(0f, 600f));
+        var level = Text<RichLabel>(Fill(engine, "LevelText", title.Transform), "Level 1", 150f, c.Gold);
+
+        // The three round buttons sit in a row near the bottom; between them and the ring stays the tap hint's room.
+        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, 150f), new Vector2(1000f, 240f));
+        var row = Element(engine, "Buttons", bottom.Transform, Vector2.Zero, new Vector2(1000f, 240f));
+        SlideIn(engine, row, new Vector2(0f, -600f));
+        RoundButton(engine, "SettingsButton", row.Transform, new Vector2(-300f, 0f), RoundSize, art.RoundButton, c.Secondary, art.IconSettings, c.OnButton);
+        var shop = RoundButton(engine, "ShopButton", row.Transform, Vector2.Zero, RoundSize, art.RoundButton, c.Primary, art.IconShop, c.OnButton);
+        var badge = Element(engine, "Badge", shop.Transform, new Vector2(66f, 66f), new Vector2(72f, 72f));
+        Picture(badge, art.Badge, Color.White);
+        badge.SetActive(false);
+        RoundButton(engine, "RateButton", row.Transform, new Vector2(300f, 0f), RoundSize, art.RoundButton, c.Accent, art.IconRate, c.OnButton);
+
+        var page = go.AddComponent<UIHomePage>();
+        page.m_levelText = level;
+        page.m_notifiIcon = badge;
+        return page;
+    }
+
+    private static UISettings Settings(GameEngine engine, Transform parent, InterfaceArt art)
+    {
+        var c = art.Colors;
+        var go = PageObject(engine, parent, nameof(UISettings), FirstPageOrder);
+        Backdrop(engine, go.Transform, art, closes: true);
+
+        var card = Card(engine, go.Transform, art, new Vector2(860f, 1180f));
+        var t = card.Transform;
+        Text<Label>(Element(engine, "Title", t, new Vector2(0f, 470f), new Vector2(760f, 120f)), "Settings", 96f, c.Ink);
+
+        var sound = Toggle(engine, t, art, "SoundButton", art.IconSound, "Sound", new Vector2(-170f, 230f));
+        var vibrate = Toggle(engine, t, art, "VibrateButton", art.IconVibrate, "Vibration", new Vector2(170f, 230f));
+
+        Picture(Element(engine, "Separator", t, new Vector2(0f, -30f), new Vector2(700f, 4f)), art.Pixel, c.Muted.WithAlpha(0.35f), stretch: true);
+        PillButton(engine, "LevelsButton", t, new Vector2(0f, -140f), new Vector2(440f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+
+        var chooser = Element(engine, "LevelChooser", t, new Vector2(0f, -400f), new Vector2(780f, 300f));
+        var ct = chooser.Transform;
+        RoundButton(engine, "PrevLevelButton", ct, new Vector2(-280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconPrev, c.OnButton, onCard: true);
+        var number = Text<Label>(Element(engine, "LevelNumber", ct, new Vector2(0f, 70f), new Vector2(360f, 130f)), "1", 100f, c.Ink);
+        RoundButton(engine, "NextLevelButton", ct, new Vector2(280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconNext, c.OnButton, onCard: true);
+        PillButton(engine, "PlayButton", ct, new Vector2(0f, -80f), new Vector2(380f, 120f), art.Button, c.Accent, art.IconPlay, "Play", c.OnButton);
+        chooser.SetActive(false);
+
+        var page = go.AddComponent<UISettings>();
+        page.m_soundImage = sound.On;
+        page.m_soundOffIcon = sound.Off;
+        page.m_vibrateImage = vibrate.On;
+        page.m_vibrateOffIcon = vibrate.Off;
+        page.m_testHolder = chooser;
+        page.m_levelText = number;
+        return page;
+    }
+
+    private static UIPause Pause(GameEngine engine, Transform parent, InterfaceArt art)
+    {
+        var c = art.Colors;
+        var go = PageObject(engine, parent, nameof(UIPause), FirstPageOrder);
+        Backdrop(engine, go.Transform, art, closes: false);
+
+        var card = Card(engine, go.Transform, art, new Vector2(760f, 820f));
+        var t = card.Transform;
+        Text<Label>(Element(engine, "Title", t, new Vector2(0f, 290f), new Vector2(680f, 120f)), "Paused", 100f, c.Ink);
+        var sound = Indicator(engine, t, art, "SoundIndicator", art.IconSound, new Vector2(-130f, 70f));
+        var vibrate = Indicator(engine, t, art, "VibrateIndicator", art.IconVibrate, new Vector2(130f, 70f));
+        PillButton(engine, "HomeButton", t, new Vector2(-165f, -220f), new Vector2(290f, 130f), art.Button, c.Secondary, art.IconHome, "Home", c.OnButton);
+        PillButton(engine, "PlayButton", t, new Vector2(165f, -220f), new Vector2(290f, 130f), art.Button, c.Accent, art.IconPlay, "Play", c.OnButton);
+
+        var page = go.AddComponent<UIPause>();
+        page.m_soundOffIcon = sound;
+        page.m_vibrateOffIcon = vibrate;
+        return page;
+    }
+
+    private static UITextPopupMenu TextPopup(GameEngine engine, Transform parent, InterfaceArt art)
+    {
+        var c = art.Colors;
+        // Notices stand above every other page for good.
+        var go = PageObject(engine, parent, nameof(UITextPopupMenu), UIPage.TopSortingOrder);
+        var bar = Picture(Element(engine, "Bar", go.Transform, Vector2.Zero, new Vector2(1000f, 230f)), art.BarFrame, Color.White, sliced: true);
+        var textObject = Element(engine, "Text", go.Transform, Vector2.Zero, new Vector2(940f, 230f));
+        var label = Text<RichLabel>(textObject, "", 80f, c.OnButton);
+        label.Icons = new[] { art.Coin };
+        var text = textObject.AddComponent<VornText>();
+
+        var page = go.AddComponent<UITextPopupMenu>();
+        page.m_popupText = text;
+        page.m_bar = bar;
+        return page;
+    }
+
+    /// <summary>The dimming backdrop that makes a page modal; on settings a tap on it closes the page.</summary>
+    private static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
+    {
+        var dark = Fill(engine, "DarkPanel", page);
+        var image = Picture(dark, art.Pixel, art.Colors.Backdrop, touchTarget: true, stretch: true);
+        if (!closes) return;
+        var button = dark.AddComponent<Button>();
+        button.TargetGraphic = image;
+        SilentPress(button);
+    }
+
+    /// <summary>The page's card, which takes touches so that they do not reach the backdrop, sliding up as the page opens.</summary>
+    private static GameObject Card(GameEngine engine, Transform page, InterfaceArt art, Vector2 size)
+    {
+        var card = Element(engine, "Card", page, Vector2.Zero, size);
+        Picture(card, art.Panel, art.Colors.Paper, sliced: true, touchTarget: true);
+        SlideIn(engine, card, new Vector2(0f, -260f));
+        return card;
+    }
+
+    /// <summary>A round toggle with its "on" glyph and its "off" look (a faded glyph under a slash), and a caption.</summary>
+    private static (Image On, GameObject Off) Toggle(GameEngine engine, Transform parent, InterfaceArt art, string name, Sprite glyph, string caption, Vector2 position)
+    {
+        var c = art.Colors;
+        var button = RoundButton(engine, name, parent, position, 200f, art.RoundButton, c.Primary, null, c.OnButton, onCard: true);
+        var on = Picture(Element(engine, "OnIcon", button.Transform, Vector2.Zero, new Vector2(120f, 120f)), glyph, c.OnButton);
+        var off = OffLook(engine, button.Transform, art, glyph, 120f);
+        Text<Label>(Element(engine, "Caption", parent, position + new Vector2(0f, -150f), new Vector2(320f, 70f)), caption, 52f, c.Muted);
+        return (on, off);
+    }
+
+    /// <summary>A round indicator showing a setting; returns its "off" look.</summary>
+    private static GameObject Indicator(GameEngine engine, Transform parent, InterfaceArt art, string name, Sprite glyph, Vector2 position)
+    {
+        var c = art.Colors;
+        var go = Element(engine, name, parent, position, new Vector2(170f, 170f));
+        Picture(go, art.Circle, c.Primary);
+        Picture(Element(engine, "Icon", go.Transform, Vector2.Zero, new Vector2(100f, 100f)), glyph, c.OnButton);
+        var off = Element(engine, "OffIcon", go.Transform, Vector2.Zero, new Vector2(110f, 110f));
+        Picture(off, art.IconOffSlash, c.Accent);
+        off.SetActive(false);
+        return off;
+    }
+
+    private static GameObject OffLook(GameEngine engine, Transform button, InterfaceArt art, Sprite glyph, float side)
+    {
+        var c = art.Colors;
+        var off = Element(engine, "OffIcon", button, Vector2.Zero, new Vector2(side, side));
+        Picture(Element(engine, "Glyph", off.Transform, Vector2.Zero, new Vector2(side, side)), glyph, c.OnButton.WithAlpha(0.45f));
+        Picture(Element(engine, "Slash", off.Transform, Vector2.Zero, new Vector2(side, side)), art.IconOffSlash, c.OnButton);
+        off.SetActive(false);
+        return off;
+    }
+}

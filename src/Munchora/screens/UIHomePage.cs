@@ -1,0 +1,45 @@
+using Munchora.Engine;
+using Munchora.Engine.UI;
+using Vorn;
+
+namespace Munchora;
+
+/// <summary>
+/// The page before each level: the level number, the settings, shop and rate buttons and the
+/// new-skin badge. It has no play button: the first tap outside its buttons starts the level.
+/// </summary>
+public sealed class UIHomePage : UIPage
+{
+    private const string ShopButtonName = "ShopButton";
+
+    public RichLabel? m_levelText;
+    public GameObject? m_notifiIcon;
+
+    protected override void OnEnable()
+    {
+        var game = GameManager.I;
+        if (game != null && m_levelText != null) m_levelText.Text = "Level " + game.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var skins = GobblerGameManager.I?.m_rsManager;
+        if (skins != null) m_notifiIcon?.SetActive(skins.CanUnlockNewSkin());
+        // The shop is offered only once a shop page is registered.
+        var shop = FindButton(ShopButtonName);
+        shop?.GameObject.SetActive(UIHandler.I?.GetMenu(typeof(UIShopPage)) != null);
+    }
+
+    public override void OnButtonClicked(ref Button button)
+    {
+        base.OnButtonClicked(ref button);
+        if (IsName(button, "SettingsButton")) UIHandler.I?.GetMenu<UISettings>()?.Enable(true);
+        else if (IsName(button, ShopButtonName)) UIHandler.I?.GotoMenu(typeof(UIShopPage), false, false);
+        else if (IsName(button, "RateButton")) VornHelper.RateUs(true);
+    }
+
+    private Button? FindButton(string name)
+    {
+        var buttons = m_buttons;
+        if (buttons == null) return null;
+        for (int i = 0; i < buttons.Length; i++)
+            if (IsAlive(buttons[i]) && IsName(buttons[i], name)) return buttons[i];
+        return null;
+    }
+}
