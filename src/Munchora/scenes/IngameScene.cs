@@ -74,6 +74,7 @@ public static class IngameScene
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
+        camera.GameObject.AddComponent<CameraSizeHelper>().m_baseSize = CameraSize;
         camera.BackgroundColor = content.Art.Levels.Sets[0].ClearColor;
 
         var music = scene.CreateObject("Music", camera.Transform).AddComponent<AudioSource>();
