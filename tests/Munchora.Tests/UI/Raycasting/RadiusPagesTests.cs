@@ -37,15 +37,19 @@ public sealed class RadiusPagesTests
         Assert.Equal(expected, pages.Tap(RadiusPages.Screen(x, 0)));
     }
 
+    // The lower page's button spans -100..100, the higher page's 120..320; with radii of 35 their touch
+    // areas overlap from 85 to 135, so there both pages report a hit.
     [Theory]
-    [InlineData(90f, "Low")] // on the lower page's body, beside the upper page's
-    [InlineData(150f, "High")] // beside both: the nearer body, 10 from the upper page's against 50
-    [InlineData(115f, "Low")] // 15 against 25
+    [InlineData(90f, "Low")] // on the lower page's body, beside the higher page's
+    [InlineData(130f, "High")] // on the higher page's body, beside the lower page's
+    [InlineData(105f, "Low")] // beside both: the nearer body, 5 against 15
+    [InlineData(116f, "High")] // 16 against 4
+    [InlineData(110f, "High")] // equally far: the higher sorting order
     public void A_body_under_the_finger_then_the_nearer_body_wins_over_the_higher_page(float x, string expected)
     {
         using var pages = new RadiusPages();
         RadiusPages.Touch(pages.Button(pages.Page("LowPage", 1), "Low", new Vector2(200, 100)));
-        RadiusPages.Touch(pages.Button(pages.Page("HighPage", 9), "High", new Vector2(200, 100), new Vector2(260, 0)));
+        RadiusPages.Touch(pages.Button(pages.Page("HighPage", 9), "High", new Vector2(200, 100), new Vector2(220, 0)));
         pages.Game.Step();
 
         Assert.Equal(expected, pages.Tap(RadiusPages.Screen(x, 0)));
