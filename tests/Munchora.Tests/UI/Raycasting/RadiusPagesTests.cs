@@ -100,6 +100,34 @@ public sealed class RadiusPagesTests
         Assert.Empty(pages.Handler.m_rayCasterResults);
     }
 
+    private sealed class FailingFilter : Behaviour, IHitFilter
+    {
+        public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) => throw new InvalidOperationException("broken filter");
+    }
+
+    [Fact]
+    public void A_page_whose_pass_throws_still_gives_every_result_back_to_the_pool()
+    {
+        using var pages = new RadiusPages();
+        pages.Button(pages.Page("Sound", 1), "Fine", new Vector2(200, 100));
+        var broken = pages.Button(pages.Page("Broken", 2), "Broken", new Vector2(200, 100));
+        var filter = broken.GameObject.AddComponent<FailingFilter>();
+        pages.Game.Step();
+        var handler = pages.Handler!;
+        var data = new PointerEventData { Position = RadiusPages.Screen(0, 0) };
+        var results = new List<RaycastResult>();
+
+        Assert.Throws<InvalidOperationException>(() => handler.Raycast(data, results));
+        Assert.Empty(results);
+        Assert.Equal(50, handler.m_pool.Count);
+        Assert.Empty(handler.m_rayCasterResults);
+
+        filter.Enabled = false;
+        handler.Raycast(data, results);
+        Assert.Same(broken.GameObject, Assert.Single(results).GameObject);
+        Assert.Equal(50, handler.m_pool.Count);
+    }
+
     // A button at the bottom-left corner of the screen with a radius reaching 35 past the screen's edges.
     [Theory]
     [InlineData(-10f, 50f, false)]
@@ -174,7 +202,8 @@ public sealed class RadiusPagesTests
     [InlineData(CanvasKind.ThroughCamera, RadiusRaycaster.BlockingObjects.ThreeD, -5f, true)] // no 3D physics
     [InlineData(CanvasKind.ThroughCamera, RadiusRaycaster.BlockingObjects.None, -5f, true)]
     [InlineData(CanvasKind.Overlay, RadiusRaycaster.BlockingObjects.All, -5f, true)]
-    public void Physics_objects_in_front_hide_a_camera_canvas_but_never_an_overlay(CanvasKind kind, RadiusRaycaster.BlockingObjects blocking, float colliderZ, bool hits)
+    [InlineData(CanvasKind.ThroughCamera, RadiusRaycaster.BlockingObjects.TwoD, -5f, true, true)] // on a layer the mask leaves out
+    public void Physics_objects_in_front_hide_a_camera_canvas_but_never_an_overlay(CanvasKind kind, RadiusRaycaster.BlockingObjects blocking, float colliderZ, bool hits, bool wallOutsideMask = false)
     {
         using var pages = new RadiusPages();
         var camera = pages.Game.Create("Camera").AddComponent<Camera>();
@@ -191,6 +220,11 @@ public sealed class RadiusPagesTests
         var wall = pages.Game.Create("Wall");
         wall.Transform.Position = new Vector3(0, 0, colliderZ);
         wall.AddComponent<BoxCollider2D>().Size = new Vector2(100, 100);
+        if (wallOutsideMask)
+        {
+            wall.Layer = 8;
+            page.m_BlockingMask = ~(1 << 8);
+        }
         pages.Game.Step();
 
         Assert.Equal(kind == CanvasKind.Overlay ? null : camera, page.EventCamera);
