@@ -13,13 +13,15 @@ public sealed class RadiusChoiceTests
     // Two 200 × 100 buttons 20 apart, spanning -210..-10 (A, drawn first) and 10..210 (B, drawn on top);
     // their radii of 35 overlap across the gap and into each other's bodies.
     [Theory]
-    [InlineData(false, -15f, "A")] // on A's body, inside B's touch area: the body wins over the top drawing
-    [InlineData(false, 15f, "B")]
-    [InlineData(false, -4f, "A")] // in the gap: the nearer body
-    [InlineData(false, 3f, "B")]
-    [InlineData(true, -4f, "A")] // the same with the canvas's global radius instead of settings
-    [InlineData(true, 3f, "B")]
-    public void Of_neighbours_whose_touch_areas_overlap_the_finger_gets_the_body_it_is_on_else_the_nearer(bool global, float x, string expected)
+    [InlineData(false, 0f, -15f, "A")] // on A's body, inside B's touch area: the body wins over the top drawing
+    [InlineData(false, 0f, 15f, "B")]
+    [InlineData(false, 0f, -4f, "A")] // in the gap: the nearer body
+    [InlineData(false, 0f, 3f, "B")]
+    [InlineData(true, 0f, -4f, "A")] // the same with the canvas's global radius instead of settings
+    [InlineData(true, 0f, 3f, "B")]
+    [InlineData(false, 15f, 3f, "A")] // A's body grown 15 to the right reaches the finger
+    [InlineData(false, 15f, 7f, "A")] // and distances are measured to the grown body: 2 against 3
+    public void Of_neighbours_whose_touch_areas_overlap_the_finger_gets_the_body_it_is_on_else_the_nearer(bool global, float aBodyGrowsRight, float x, string expected)
     {
         using var pages = new RadiusPages();
         var page = pages.Page("Page");
@@ -32,7 +34,9 @@ public sealed class RadiusChoiceTests
         }
         else
         {
-            RadiusPages.Touch(a);
+            var touchA = RadiusPages.Touch(a);
+            touchA.m_useInnerBorderOffset = aBodyGrowsRight > 0f;
+            touchA.m_innerBorderOffsetRight = aBodyGrowsRight;
             RadiusPages.Touch(b);
         }
         pages.Game.Step();
@@ -48,6 +52,7 @@ public sealed class RadiusChoiceTests
     [InlineData(Kind.Plain, Kind.Normal, true, "Q")] // Normal on its body: the drawing order
     [InlineData(Kind.Plain, Kind.High, true, "Q")]
     [InlineData(Kind.High, Kind.Plain, true, "P")] // High wins against a plain graphic drawn over it
+    [InlineData(Kind.Normal, Kind.Plain, true, "Q")] // Normal on its body under a plain graphic: the drawing order
     [InlineData(Kind.Normal, Kind.Normal, true, "Q")] // both on their bodies: the drawing order
     [InlineData(Kind.Low, Kind.Low, true, "Q")]
     [InlineData(Kind.Plain, Kind.Normal, false, "P")] // Normal only by its radius loses against a plain graphic

@@ -37,15 +37,19 @@ public sealed class RadiusPagesTests
         Assert.Equal(expected, pages.Tap(RadiusPages.Screen(x, 0)));
     }
 
+    // The lower page's button spans -100..100, the higher page's 120..320; with radii of 35 their touch
+    // areas overlap from 85 to 135, so there both pages report a hit.
     [Theory]
-    [InlineData(90f, "Low")] // on the lower page's body, beside the upper page's
-    [InlineData(150f, "High")] // beside both: the nearer body, 10 from the upper page's against 50
-    [InlineData(115f, "Low")] // 15 against 25
+    [InlineData(90f, "Low")] // on the lower page's body, beside the higher page's
+    [InlineData(130f, "High")] // on the higher page's body, beside the lower page's
+    [InlineData(105f, "Low")] // beside both: the nearer body, 5 against 15
+    [InlineData(116f, "High")] // 16 against 4
+    [InlineData(110f, "High")] // equally far: the higher sorting order
     public void A_body_under_the_finger_then_the_nearer_body_wins_over_the_higher_page(float x, string expected)
     {
         using var pages = new RadiusPages();
         RadiusPages.Touch(pages.Button(pages.Page("LowPage", 1), "Low", new Vector2(200, 100)));
-        RadiusPages.Touch(pages.Button(pages.Page("HighPage", 9), "High", new Vector2(200, 100), new Vector2(260, 0)));
+        RadiusPages.Touch(pages.Button(pages.Page("HighPage", 9), "High", new Vector2(200, 100), new Vector2(220, 0)));
         pages.Game.Step();
 
         Assert.Equal(expected, pages.Tap(RadiusPages.Screen(x, 0)));
@@ -94,6 +98,34 @@ public sealed class RadiusPagesTests
         Assert.Equal("B23", hovered?.Name);
         Assert.Equal(50, pages.Handler!.m_pool.Count);
         Assert.Empty(pages.Handler.m_rayCasterResults);
+    }
+
+    private sealed class FailingFilter : Behaviour, IHitFilter
+    {
+        public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) => throw new InvalidOperationException("broken filter");
+    }
+
+    [Fact]
+    public void A_page_whose_pass_throws_still_gives_every_result_back_to_the_pool()
+    {
+        using var pages = new RadiusPages();
+        pages.Button(pages.Page("Sound", 1), "Fine", new Vector2(200, 100));
+        var broken = pages.Button(pages.Page("Broken", 2), "Broken", new Vector2(200, 100));
+        var filter = broken.GameObject.AddComponent<FailingFilter>();
+        pages.Game.Step();
+        var handler = pages.Handler!;
+        var data = new PointerEventData { Position = RadiusPages.Screen(0, 0) };
+        var results = new List<RaycastResult>();
+
+        Assert.Throws<InvalidOperationException>(() => handler.Raycast(data, results));
+        Assert.Empty(results);
+        Assert.Equal(50, handler.m_pool.Count);
+        Assert.Empty(handler.m_rayCasterResults);
+
+        filter.Enabled = false;
+        handler.Raycast(data, results);
+        Assert.Same(broken.GameObject, Assert.Single(results).GameObject);
+        Assert.Equal(50, handler.m_pool.Count);
     }
 
     // A button at the bottom-left corner of the screen with a radius reaching 35 past the screen's edges.
@@ -170,7 +202,8 @@ public sealed class RadiusPagesTests
     [InlineData(CanvasKind.ThroughCamera, RadiusRaycaster.BlockingObjects.ThreeD, -5f, true)] // no 3D physics
     [InlineData(CanvasKind.ThroughCamera, RadiusRaycaster.BlockingObjects.None, -5f, true)]
     [InlineData(CanvasKind.Overlay, RadiusRaycaster.BlockingObjects.All, -5f, true)]
-    public void Physics_objects_in_front_hide_a_camera_canvas_but_never_an_overlay(CanvasKind kind, RadiusRaycaster.BlockingObjects blocking, float colliderZ, bool hits)
+    [InlineData(CanvasKind.ThroughCamera, RadiusRaycaster.BlockingObjects.TwoD, -5f, true, true)] // on a layer the mask leaves out
+    public void Physics_objects_in_front_hide_a_camera_canvas_but_never_an_overlay(CanvasKind kind, RadiusRaycaster.BlockingObjects blocking, float colliderZ, bool hits, bool wallOutsideMask = false)
     {
         using var pages = new RadiusPages();
         var camera = pages.Game.Create("Camera").AddComponent<Camera>();
@@ -187,6 +220,11 @@ public sealed class RadiusPagesTests
         var wall = pages.Game.Create("Wall");
         wall.Transform.Position = new Vector3(0, 0, colliderZ);
         wall.AddComponent<BoxCollider2D>().Size = new Vector2(100, 100);
+        if (wallOutsideMask)
+        {
+            wall.Layer = 8;
+            page.m_BlockingMask = ~(1 << 8);
+        }
         pages.Game.Step();
 
         Assert.Equal(kind == CanvasKind.Overlay ? null : camera, page.EventCamera);

@@ -16,8 +16,10 @@ public sealed class RadiusTouchAreaTests
         GlobalOnCanvas,
         /// <summary>Settings that defer to the canvas's radii (the default 10), global radius off.</summary>
         TouchTakingGlobalRadii,
-        /// <summary>Radius 35 and a body grown 20 to the left.</summary>
-        InnerOffsetLeft20,
+        /// <summary>Radius 35 and a body grown 20 to the left and to the bottom.</summary>
+        InnerOffsetLeftAndBottom20,
+        /// <summary>Only a top radius of 35.</summary>
+        TopRadiusOnly,
         /// <summary>Only a right radius of 35, pivot at the top-left corner.</summary>
         RightRadiusOnlyTopLeftPivot,
         /// <summary>Radius 35 on an element scaled twice (so 70 screen pixels).</summary>
@@ -40,8 +42,12 @@ public sealed class RadiusTouchAreaTests
         { Setup.GlobalOnCanvas, Side.Top, 30f, false },
         { Setup.TouchTakingGlobalRadii, Side.Right, 30f, false },
         { Setup.TouchTakingGlobalRadii, Side.Bottom, 8f, true },
-        { Setup.InnerOffsetLeft20, Side.Left, 50f, true },
-        { Setup.InnerOffsetLeft20, Side.Right, 50f, false },
+        { Setup.InnerOffsetLeftAndBottom20, Side.Left, 50f, true },
+        { Setup.InnerOffsetLeftAndBottom20, Side.Right, 50f, false },
+        { Setup.InnerOffsetLeftAndBottom20, Side.Bottom, 50f, true },
+        { Setup.InnerOffsetLeftAndBottom20, Side.Top, 50f, false },
+        { Setup.TopRadiusOnly, Side.Top, 30f, true },
+        { Setup.TopRadiusOnly, Side.Bottom, 5f, false },
         { Setup.RightRadiusOnlyTopLeftPivot, Side.Right, 30f, true },
         { Setup.RightRadiusOnlyTopLeftPivot, Side.Left, 5f, false },
         { Setup.RightRadiusOnlyTopLeftPivot, Side.Top, 5f, false },
@@ -75,10 +81,14 @@ public sealed class RadiusTouchAreaTests
             case Setup.TouchTakingGlobalRadii:
                 RadiusPages.Touch(button).m_overloadGlobalTouchRadius = false;
                 break;
-            case Setup.InnerOffsetLeft20:
+            case Setup.InnerOffsetLeftAndBottom20:
                 var inner = RadiusPages.Touch(button);
                 inner.m_useInnerBorderOffset = true;
-                inner.m_innerBorderOffsetLeft = 20f;
+                inner.m_innerBorderOffsetLeft = inner.m_innerBorderOffsetBottom = 20f;
+                break;
+            case Setup.TopRadiusOnly:
+                var top = RadiusPages.Touch(button);
+                top.m_touchRadiusLeft = top.m_touchRadiusRight = top.m_touchRadiusBottom = 0f;
                 break;
             case Setup.RightRadiusOnlyTopLeftPivot:
                 var right = RadiusPages.Touch(button);
