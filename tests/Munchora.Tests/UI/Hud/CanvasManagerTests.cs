@@ -59,6 +59,32 @@ public sealed class CanvasManagerTests
         Assert.Equal(Level.maxLevel, rig.Manager.Level);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, "next", Level.maxLevel)]
+    [InlineData(int.MaxValue, "playNext", Level.maxLevel)]
+    [InlineData(int.MaxValue, "win", Level.maxLevel)]
+    [InlineData(int.MinValue, "previous", 1)]
+    public void A_stored_last_level_at_an_end_of_the_number_range_moves_to_a_playable_level(int stored, string move, int expected)
+    {
+        using var game = new GameTest();
+        var rig = HudRig.Build(game);
+        rig.Start();
+        // Written under the HUD by a damaged or hand-edited store.
+        Store(game, last: stored, max: stored);
+
+        switch (move)
+        {
+            case "next": rig.Hud.OnClickedButtonNextLevel(); break;
+            case "playNext": rig.Hud.PlayNextLevel(); break;
+            case "previous": rig.Hud.OnClickedButtonPreviousLevel(); break;
+            default: rig.Hud.AnimationCameraSuccess(); break;
+        }
+
+        Assert.Equal(expected, rig.Manager.Level);
+        Assert.Equal(expected, rig.Hud.lastLevel);
+        Assert.Equal($"Level {expected}", rig.Title);
+    }
+
     [Fact]
     public void The_title_waits_for_the_first_tap_while_the_home_page_shows_the_level()
     {
