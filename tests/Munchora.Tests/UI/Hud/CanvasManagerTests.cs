@@ -271,6 +271,32 @@ public sealed class CanvasManagerTests
     }
 
     [Fact]
+    public void A_second_replay_while_the_camera_moves_replaces_the_first_and_a_destroyed_HUD_plays_none()
+    {
+        using var game = new GameTest();
+        var rig = HudRig.Build(game, () => Store(game, last: 2, max: 9));
+        rig.Start();
+        rig.Manager.Level = -1;
+
+        rig.Hud.ReplayCurrentLevel(3);
+        game.Step(12);
+        rig.Hud.ReplayCurrentLevel(5);
+        game.Step(8);
+        Assert.Equal(-1, rig.Manager.Level);
+        game.Step(14);
+        Assert.Equal(5, rig.Manager.Level);
+        Assert.Equal(5, rig.Hud.lastLevel);
+
+        rig.Manager.Level = -1;
+        rig.Hud.ReplayCurrentLevel(4);
+        game.Step(3);
+        game.Engine.Destroy(rig.Hud.GameObject);
+        game.Step(30);
+        Assert.Equal(-1, rig.Manager.Level);
+        Assert.Equal(5, Util.GetLastLevelPlayed());
+    }
+
+    [Fact]
     public void TurnSound_flips_the_music_and_the_stored_switch()
     {
         using var game = new GameTest();
