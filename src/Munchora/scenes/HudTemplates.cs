@@ -77,11 +77,11 @@ public static class HudTemplates
             return ShadowedText(holder, "Level 1", 112f, Colors.Gold, 6f);
         }
 
-        /// <summary>The coin pill at the top right; returns the point where the coin icon shows.</summary>
+        /// <summary>The coin pill at the top right, wide enough for a seven-figure balance; returns the point where the coin icon shows.</summary>
         public Transform CoinCounter()
         {
             const float fontSize = 68f;
-            var pill = Rect(scene, "Coins", column, TopRight, TopRight, TopRight, new Vector2(330f, 108f), new Vector2(-36f, -36f));
+            var pill = Rect(scene, "Coins", column, TopRight, TopRight, TopRight, new Vector2(400f, 108f), new Vector2(-36f, -36f));
             var back = Picture(pill, art.Button, Colors.Backdrop);
             back.Type = ImageType.Sliced;
 

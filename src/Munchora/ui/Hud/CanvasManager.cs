@@ -61,8 +61,9 @@ public sealed class CanvasManager : BehaviourHelper
     /// <summary>The last level played.</summary>
     public int lastLevel => Util.GetLastLevelPlayed();
 
-    // A damaged or hand-edited store may hold a level below 1; the game then goes on from level 1.
-    private int PlayableLastLevel => Math.Max(lastLevel, 1);
+    // A damaged or hand-edited store may hold any number; the neighbours are counted from a playable
+    // level, so a number at either end of the range cannot wrap round into a refused one.
+    private int PlayableLastLevel => Math.Clamp(lastLevel, 1, Level.maxLevel);
 
     protected override void OnCreate()
     {
@@ -99,7 +100,7 @@ public sealed class CanvasManager : BehaviourHelper
 
     public void PlayNextLevel() => PlayLevel(PlayableLastLevel + 1);
 
-    public void OnClickedButtonPreviousLevel() => PlayLevel(Math.Max(lastLevel - 1, 1));
+    public void OnClickedButtonPreviousLevel() => PlayLevel(Math.Max(PlayableLastLevel - 1, 1));
 
     public void OnClickedButtonNextLevel() => PlayLevel(PlayableLastLevel + 1);
 

@@ -59,6 +59,32 @@ public sealed class CanvasManagerTests
         Assert.Equal(Level.maxLevel, rig.Manager.Level);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, "next", Level.maxLevel)]
+    [InlineData(int.MaxValue, "playNext", Level.maxLevel)]
+    [InlineData(int.MaxValue, "win", Level.maxLevel)]
+    [InlineData(int.MinValue, "previous", 1)]
+    public void A_stored_last_level_at_an_end_of_the_number_range_moves_to_a_playable_level(int stored, string move, int expected)
+    {
+        using var game = new GameTest();
+        var rig = HudRig.Build(game);
+        rig.Start();
+        // Written under the HUD by a damaged or hand-edited store.
+        Store(game, last: stored, max: stored);
+
+        switch (move)
+        {
+            case "next": rig.Hud.OnClickedButtonNextLevel(); break;
+            case "playNext": rig.Hud.PlayNextLevel(); break;
+            case "previous": rig.Hud.OnClickedButtonPreviousLevel(); break;
+            default: rig.Hud.AnimationCameraSuccess(); break;
+        }
+
+        Assert.Equal(expected, rig.Manager.Level);
+        Assert.Equal(expected, rig.Hud.lastLevel);
+        Assert.Equal($"Level {expected}", rig.Title);
+    }
+
     [Fact]
     public void The_title_waits_for_the_first_tap_while_the_home_page_shows_the_level()
     {
@@ -242,6 +268,32 @@ public sealed class CanvasManagerTests
         Assert.Equal(7, rig.Manager.Level);
         Assert.Equal("Level 7", rig.Title);
         Assert.Equal(new Vector3(0f, 0f, -10f), camera.Position);
+    }
+
+    [Fact]
+    public void A_second_replay_while_the_camera_moves_replaces_the_first_and_a_destroyed_HUD_plays_none()
+    {
+        using var game = new GameTest();
+        var rig = HudRig.Build(game, () => Store(game, last: 2, max: 9));
+        rig.Start();
+        rig.Manager.Level = -1;
+
+        rig.Hud.ReplayCurrentLevel(3);
+        game.Step(12);
+        rig.Hud.ReplayCurrentLevel(5);
+        game.Step(8);
+        Assert.Equal(-1, rig.Manager.Level);
+        game.Step(14);
+        Assert.Equal(5, rig.Manager.Level);
+        Assert.Equal(5, rig.Hud.lastLevel);
+
+        rig.Manager.Level = -1;
+        rig.Hud.ReplayCurrentLevel(4);
+        game.Step(3);
+        game.Engine.Destroy(rig.Hud.GameObject);
+        game.Step(30);
+        Assert.Equal(-1, rig.Manager.Level);
+        Assert.Equal(5, Util.GetLastLevelPlayed());
     }
 
     [Fact]

@@ -113,7 +113,8 @@ public sealed class HudTemplatesTests
         using var game = new GameTest();
         game.Backend.ScreenWidth = width;
         game.Backend.ScreenHeight = height;
-        UserData.AddCoins(99_999);
+        // A seven-figure balance: a player who owns every skin has nothing left to spend on.
+        UserData.AddCoins(9_999_999);
         var hud = BuildHud(game);
         game.Step();
         ShowEverything(hud);
