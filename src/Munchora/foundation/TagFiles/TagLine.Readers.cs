@@ -12,6 +12,7 @@ namespace Vorn;
 public sealed partial class TagLine
 {
     private const float ByteToUnit = 0.003921569f;
+    private const NumberStyles DecimalNumber = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
     /// <summary>The raw token, unchecked.</summary>
     public bool GetOrgArg(int argc, out string ret)
@@ -51,11 +52,17 @@ public sealed partial class TagLine
         return Arg(argc, out var token) && long.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out ret);
     }
 
-    /// <summary>A decimal number with '.' as the decimal point, whatever the culture.</summary>
+    /// <summary>
+    /// A decimal number with '.' as the decimal point, whatever the culture. The words the runtime
+    /// reads as NaN or infinity and numbers beyond the float range fail: a hand-written value must
+    /// not put a non-finite number into timers and positions.
+    /// </summary>
     public bool GetArgFloat(int argc, out float ret)
     {
         ret = 0f;
-        return Arg(argc, out var token) && float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out ret);
+        if (!Arg(argc, out var token) || !float.TryParse(token, DecimalNumber, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value)) return false;
+        ret = value;
+        return true;
     }
 
     /// <summary>True for "TRUE" or "YES" in any case or a token starting with '1' or 'Y'; false for "FALSE" or "NO" in any case or a start of '0' or 'N'. The true forms are tried first.</summary>

@@ -30,7 +30,6 @@ internal sealed class TagParser
         while (!AtEnd)
         {
             string line = TagSyntax.Clean(ReadLine());
-            bool braceFollows = BraceFollows();
             if (line.Length == 0) continue;
             var dir = _open[^1];
             if (line[0] == '}')
@@ -42,7 +41,9 @@ internal sealed class TagParser
             }
             _tokens.Clear();
             TagSyntax.Tokenize(line, _tokens);
-            if (braceFollows && TagSyntax.IsValidName(_tokens[0]))
+            // The look-ahead only for a line that could name a directory: from every blank line it
+            // would rescan the same run of blank lines, and a text of many would load in quadratic time.
+            if (TagSyntax.IsValidName(_tokens[0]) && BraceFollows())
             {
                 var sub = new TagDir { m_parent = dir };
                 if (!Open(sub, line)) return false;

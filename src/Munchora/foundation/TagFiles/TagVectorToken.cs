@@ -24,8 +24,9 @@ internal static class TagVectorToken
             int start = i;
             while (i < token.Length && IsNumberChar(token[i])) i++;
             if (i == start) return false;
-            // A run of number characters that is no number (such as "1-2" or "3f") counts as 0.
-            values[n] = float.TryParse(token.AsSpan(start, i - start), NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? value : 0f;
+            // A run of number characters that is no number (such as "1-2" or "3f"), or one beyond the float range, counts as 0.
+            bool number = float.TryParse(token.AsSpan(start, i - start), NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value);
+            values[n] = number ? value : 0f;
         }
         i = SkipSeparators(token, i);
         closed = i < token.Length && IsClosing(token[i]);

@@ -90,6 +90,12 @@ public sealed class TagArgumentReaderTests
     [InlineData("1,5", false, 0f)]
     [InlineData("1.5f", false, 0f)]
     [InlineData("one", false, 0f)]
+    // Words for values that are no number, a value beyond the float range and padding are no decimal number.
+    [InlineData("NaN", false, 0f)]
+    [InlineData("Infinity", false, 0f)]
+    [InlineData("-infinity", false, 0f)]
+    [InlineData("1e39", false, 0f)]
+    [InlineData("\" 1.5\"", false, 0f)]
     public void GetArgFloat_reads_a_decimal_number_with_a_point(string token, bool ok, float expected)
     {
         Assert.Equal(ok, Arg(token).GetArgFloat(0, out float value));
@@ -104,6 +110,7 @@ public sealed class TagArgumentReaderTests
     [InlineData("[1e2 2]", true, 100f, 2f)]
     // A run of number characters that is no number reads as 0.
     [InlineData("[1-2 3f]", true, 0f, 0f)]
+    [InlineData("[1e39 -1e39]", true, 0f, 0f)]
     // Three numbers as a pair: the first two are kept, the read fails.
     [InlineData("[1 2 3]", false, 1f, 2f)]
     // The '+' of an exponent ends the number.

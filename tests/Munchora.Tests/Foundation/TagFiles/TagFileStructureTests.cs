@@ -107,6 +107,21 @@ public sealed class TagFileStructureTests
     }
 
     [Fact]
+    public async Task A_text_of_many_blank_lines_loads_in_time_proportional_to_its_length()
+    {
+        // Whitespace-only lines and lines a NUL empties; a look-ahead from each of them to the next
+        // brace would make such a text take minutes.
+        var blank = string.Concat(Enumerable.Repeat(" \n\t\n\0 {\n", 100_000));
+        var text = "Root\n{\nA 1\n" + blank + "Sub\n" + blank + "{\nB 2\n}\n}";
+        // A timeout fails the test rather than leaving it to hang.
+        var file = await Task.Run(() => Load(text)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        var root = file.m_root;
+        Assert.Equal(new[] { "A", "Sub" }, root.m_nodes.Select(n => n.m_name));
+        Assert.Equal("B", Assert.Single(root.m_dirs[0].m_lines).m_name);
+    }
+
+    [Fact]
     public void A_deeply_nested_text_loads_without_running_out_of_stack()
     {
         const int depth = 100_000;
