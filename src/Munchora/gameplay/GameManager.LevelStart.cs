@@ -123,7 +123,11 @@ public sealed partial class GameManager
         if (UserStorage.Instance?.GetData().GetCharacterOwnedCount() != 1) return;
         var skin = GobblerGameManager.I?.m_rsManager?.GetSkinLowestPrice();
         if (skin == null || UserData.GetCoins() < skin.m_coins) return;
-        UITextPopupMenu.instance?.ShowText(SHOP_HINT_TEXT, true, UIHandler.I?.GetMenu(typeof(UIShopPage)));
+        // The hint is spent once shown, so it waits for a pop-up to show it and a shop to lead to.
+        var popup = UITextPopupMenu.instance;
+        var shop = UIHandler.I?.GetMenu(typeof(UIShopPage));
+        if (popup == null || shop == null) return;
+        popup.ShowText(SHOP_HINT_TEXT, true, shop);
         UIShopPage.m_selectSkinOverride = skin.m_id;
         UserData.TUTShopShown();
     }

@@ -64,4 +64,25 @@ public sealed class FirstTouchTests
         Assert.False(gm.canvasManager!.m_tapToJumpText!.ActiveSelf);
         Assert.True(gm.canvasManager.m_starBar!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_passing_notice_holds_the_first_touch_back_until_it_has_gone()
+    {
+        using var game = Opened();
+        var gm = GameManager.I!;
+        var popup = UITextPopupMenu.instance!;
+        // A notice that hides itself takes no touches, so only the controller can hold play back.
+        popup.ShowText("ADS NOT AVAILABLE!", false, null);
+        Assert.False(popup.IsModalUI());
+
+        Tap(game, GameRig.FieldPoint);
+        Assert.False(gm.m_isGameStarted);
+        Assert.True(gm.guyAnim!.IsWalking());
+
+        for (int i = 0; i < 180 && popup.IsEnabled(); i++) game.Step();
+        Assert.False(popup.IsEnabled());
+        game.Press(GameRig.FieldPoint);
+        game.Step();
+        Assert.True(gm.m_isGameStarted);
+    }
 }

@@ -110,4 +110,32 @@ public sealed class EntryTests
         game.Step(3);
         Assert.Equal(1, Util.GetLastLevelPlayed());
     }
+
+    [Theory]
+    [InlineData(1, false, -1)] // odd levels turn clockwise
+    [InlineData(2, false, 1)]  // even levels the other way
+    [InlineData(13, false, -1)]
+    [InlineData(14, false, 1)]
+    [InlineData(14, true, 0)]  // a bonus ring stands still
+    public void Once_open_the_ring_turns_clockwise_on_odd_levels_and_the_other_way_on_even_ones(int level, bool bonus, int direction)
+    {
+        using var scene = new LevelScene();
+        var gm = scene.Build(level, bonus);
+        // A short leg, so that even an ease that starts slowly has turned the ring within a second.
+        gm.rotateCircleDelay = 1f;
+        for (int i = 0; i < 200 && !gm.m_isStarted; i++) scene.Game.Step();
+        var ring = gm.CircleBorder!;
+        float turned = 0f, last = ring.EulerAngles.Z;
+        for (int i = 0; i < 50; i++)
+        {
+            scene.Game.Step();
+            float now = ring.EulerAngles.Z;
+            float d = (now - last) % 360f;
+            turned += d > 180f ? d - 360f : d < -180f ? d + 360f : d;
+            last = now;
+        }
+        if (direction == 0) Assert.Equal(0f, turned, 3);
+        else Assert.True(MathF.Sign(turned) == direction && MathF.Abs(turned) > 30f, $"turned {turned} degrees");
+    }
 }
+
