@@ -78,16 +78,30 @@ public sealed record GameSettings
         if (string.IsNullOrEmpty(SaveFilePassword)) return "the save file password is empty";
         if (string.IsNullOrEmpty(LeaderboardId)) return "the leaderboard identifier is empty";
         if (string.IsNullOrWhiteSpace(PackageId) || PackageId.Any(char.IsWhiteSpace)) return "the package id is empty or holds spaces";
-        if (!StoreLinkFormat.StartsWith("https://", StringComparison.OrdinalIgnoreCase)) return "the store link format is not an https link";
-        if (!StoreLinkFormat.Contains("{0}", StringComparison.Ordinal)) return "the store link format has no {0} for the package id";
+        return StoreLinkProblem(StoreLinkFormat, PackageId, out _);
+    }
+
+    /// <summary>
+    /// The store page <paramref name="format"/> makes of <paramref name="packageId"/>, and what makes it
+    /// unusable, or "" when it is a usable https link to that package's page.
+    /// </summary>
+    internal static string StoreLinkProblem(string format, string packageId, out string link)
+    {
+        link = "";
+        if (format == null || !format.StartsWith("https://", StringComparison.OrdinalIgnoreCase)) return "the store link format is not an https link";
         try
         {
-            _ = string.Format(CultureInfo.InvariantCulture, StoreLinkFormat, PackageId);
+            link = string.Format(CultureInfo.InvariantCulture, format, packageId);
         }
         catch (FormatException)
         {
             return "the store link format is not a valid format";
         }
+        // An escaped "{{0}}" or a padded "{0,30}" formats without complaint, but not into the package's page.
+        if (!format.Contains("{0}", StringComparison.Ordinal) || !link.Contains(packageId, StringComparison.Ordinal))
+            return "the store link format has no {0} for the package id";
+        for (int i = 0; i < link.Length; i++)
+            if (char.IsWhiteSpace(link[i])) return "the store link holds spaces";
         return "";
     }
 }

@@ -15,24 +15,16 @@ public static class VornHelper
 
     /// <summary>
     /// With <paramref name="force"/>, opens the store page in the browser; true only when the link
-    /// (which must be an https link) was handed over. Without it nothing opens.
+    /// (an https link to the package's page) was handed over. Without it nothing opens.
     /// </summary>
     public static bool RateUs(bool force)
     {
         if (!force) return false;
-        string link;
-        try
+        var settings = GameRuntime.Settings;
+        string problem = GameSettings.StoreLinkProblem(settings.StoreLinkFormat, settings.PackageId, out string link);
+        if (problem.Length > 0)
         {
-            link = GetAppLink();
-        }
-        catch (FormatException)
-        {
-            GameRuntime.Engine.Log.Warning("The store link format of the settings is not a valid format; no link was opened.");
-            return false;
-        }
-        if (!link.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
-        {
-            GameRuntime.Engine.Log.Warning($"The store link '{link}' is not an https link; it was not opened.");
+            GameRuntime.Engine.Log.Warning($"No store page was opened: {problem}.");
             return false;
         }
         return GameRuntime.Engine.Backend.OpenUrl(link);

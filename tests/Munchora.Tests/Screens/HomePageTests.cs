@@ -94,4 +94,45 @@ public sealed class HomePageTests
         game.Step();
         Assert.True(ui.GetMenu<UISettings>()!.IsEnabled());
     }
+
+    [Fact]
+    public void Taps_that_end_a_waiting_hint_or_land_on_the_settings_card_or_backdrop_do_not_start_play()
+    {
+        using var game = new GameTest();
+        var rig = GameRig.Build(game);
+        var ui = MenuScreens.Build(game);
+        rig.OpenLevel();
+        var home = ui.GetMenu<UIHomePage>()!;
+        var settings = ui.GetMenu<UISettings>()!;
+        Assert.True(home.IsEnabled());
+
+        void TapAt(Vector2 point)
+        {
+            game.Press(point);
+            game.Step();
+            game.Release(point);
+            game.Step();
+        }
+
+        UITextPopupMenu.instance!.ShowText("Tap", true, null);
+        game.Step(40);
+        TapAt(GameRig.FieldPoint);
+        Assert.False(UITextPopupMenu.instance.m_dontHide);
+        Assert.False(rig.Manager.m_isGameStarted);
+        MenuRig.Settle(game, UITextPopupMenu.instance);
+
+        home.Click("SettingsButton");
+        MenuRig.Settle(game, settings);
+        // The card's title, clear of its buttons, then the backdrop beside the card.
+        TapAt(new Vector2(270f, 715f));
+        Assert.True(settings.IsEnabled());
+        TapAt(new Vector2(20f, 20f));
+        Assert.False(settings.GameObject.ActiveSelf);
+        Assert.False(rig.Manager.m_isGameStarted);
+
+        rig.Tap();
+        game.Step();
+        Assert.True(rig.Manager.m_isGameStarted);
+        Assert.Empty(ui.m_menuStack);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Munchora.Art;
 using Munchora.Tests.Support;
 using Munchora.Tests.UI.Menu;
 
@@ -122,5 +123,22 @@ public sealed class TextPopupTests
         Assert.Equal(-1f, popup.m_textRectTM.AnchoredPosition.Y);
         game.Step();
         Assert.True(Scale(popup) < 0.5f);
+    }
+
+    [Fact]
+    public void A_later_copy_of_the_menus_removes_itself_and_leaves_the_first_notice_in_charge()
+    {
+        using var game = new GameTest();
+        var ui = MenuScreens.Build(game);
+        var popup = UITextPopupMenu.instance!;
+
+        var copy = game.Engine.Instantiate(MenuTemplates.Controller(InterfaceArt.Paint(), MenuRig.Click));
+        game.Step(2);
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(ui, UIHandler.I);
+        Assert.Same(popup, UITextPopupMenu.instance);
+        popup.ShowText("Not Enough Coins", false, null);
+        Assert.Same(popup, ui.ActivedMenus[0]);
     }
 }

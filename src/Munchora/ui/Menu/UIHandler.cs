@@ -48,6 +48,9 @@ public sealed partial class UIHandler : Behaviour
     {
         if (IsAlive(_instanceT) && !ReferenceEquals(_instanceT, this))
         {
+            // Switched off first, so its pages never come to life and take over the statics
+            // (such as the notice's instance) that the live copy's pages hold.
+            GameObject.SetActive(false);
             Engine.Destroy(GameObject);
             return;
         }
@@ -58,8 +61,6 @@ public sealed partial class UIHandler : Behaviour
 
     protected override void OnStart()
     {
-        // A later controller's object goes at the end of its first frame; its start must not take over.
-        if (GameObject.IsDestroyPending) return;
         _instanceT = this;
         if (m_menus == null || m_menus.Length == 0) m_menus = ChildPages();
         for (int i = 0; i < m_menus.Length; i++) m_menus[i]?.SetIndex(i);
