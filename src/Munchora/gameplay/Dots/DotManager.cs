@@ -97,9 +97,10 @@ public sealed partial class DotManager : BehaviourHelper
         SetLineColor(Color.Clear);
         isOnCircle = true;
         Transform.LocalScale = Vector3.One;
+        // The pickup goes before the visual is chosen, or a dot freed in place would keep showing it.
+        m_pickup = Pickup.None;
         isBlack = false;
         m_rotate = false;
-        m_pickup = Pickup.None;
         m_feature = Feature.None;
         m_magicalEffect = null;
         m_coverManager = null;
