@@ -104,9 +104,10 @@ public sealed class VornObjectPool : Behaviour
     }
 
     /// <summary>
-    /// Rebuilds the children to exactly <see cref="m_count"/> (none for a negative count): with <paramref name="editor"/> every
-    /// child is replaced and removals happen at once, otherwise the children are kept and surplus
-    /// ones go at the end of the frame. Clones are named after the template and their number.
+    /// Rebuilds the children to exactly <see cref="m_count"/> (none for a negative count): with
+    /// <paramref name="editor"/> every child is replaced and removals happen at once, otherwise the
+    /// children are kept and surplus ones go at the end of the frame. Clones are named after the
+    /// template and their number.
     /// </summary>
     public void SetUpPool(bool editor)
     {
