@@ -34,7 +34,8 @@ public sealed class EnemySkel : VornSkelHelper
     {
         SetAnimation(0, "PreAttack", false);
         StopAllCoroutines();
-        StartCoroutine(AttackThenIdle());
+        // A hidden figure (its square covered or turned to food) has no routine to run; it idles again when shown.
+        if (GameObject.ActiveInHierarchy) StartCoroutine(AttackThenIdle());
     }
 
     private IEnumerator AttackThenIdle()

@@ -49,15 +49,19 @@ public sealed class VornObjectPool : Behaviour
         return FirstInactive();
     }
 
-    /// <summary>Takes an instance back in take-out mode; beyond <see cref="m_count"/> idle instances it is destroyed instead.</summary>
+    /// <summary>
+    /// Takes an instance back in take-out mode; beyond <see cref="m_count"/> idle instances it is
+    /// destroyed instead. One given back twice is listed once, so two takes never share it.
+    /// </summary>
     public void Return(GameObject? obj)
     {
         if (obj == null || m_autoReturn) return;
-        if (m_list.Count < m_count)
+        bool listed = m_list.Contains(obj);
+        if (listed || m_list.Count < m_count)
         {
             obj.Transform.SetParent(Transform);
             obj.SetActive(false);
-            m_list.Add(obj);
+            if (!listed) m_list.Add(obj);
             return;
         }
         obj.Transform.SetParent(null);
@@ -100,9 +104,10 @@ public sealed class VornObjectPool : Behaviour
     }
 
     /// <summary>
-    /// Rebuilds the children to exactly <see cref="m_count"/>: with <paramref name="editor"/> every
-    /// child is replaced and removals happen at once, otherwise the children are kept and surplus
-    /// ones go at the end of the frame. Clones are named after the template and their number.
+    /// Rebuilds the children to exactly <see cref="m_count"/> (none for a negative count): with
+    /// <paramref name="editor"/> every child is replaced and removals happen at once, otherwise the
+    /// children are kept and surplus ones go at the end of the frame. Clones are named after the
+    /// template and their number.
     /// </summary>
     public void SetUpPool(bool editor)
     {
@@ -113,9 +118,10 @@ public sealed class VornObjectPool : Behaviour
             m_list.Clear();
         }
         AdoptChildren();
-        while (t.ChildCount != m_count)
+        int target = System.Math.Max(0, m_count);
+        while (t.ChildCount != target)
         {
-            if (t.ChildCount > m_count)
+            if (t.ChildCount > target)
             {
                 var first = t.GetChild(0).GameObject;
                 first.Transform.SetParent(null);

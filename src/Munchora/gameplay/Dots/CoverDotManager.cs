@@ -55,10 +55,10 @@ public sealed class CoverDotManager : Behaviour
         m_delayTime = 0f;
     }
 
-    /// <summary>Lengthens the first covered phase; a negative time is ignored.</summary>
+    /// <summary>Lengthens the first covered phase; a negative time is ignored, and so is NaN, which would make the cover flicker every second.</summary>
     public void SetDelayTime(float time)
     {
-        if (time < 0f) return;
+        if (!(time >= 0f)) return;
         m_delayTime = time;
     }
 

@@ -44,8 +44,6 @@ public sealed partial class DotManager
         var holder = CircleBorder.Position;
         position = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(holder.X, holder.Y));
         t.SetParent(CircleBorder, true);
-        t.LocalScale = Vector3.One;
-        SetLineLength(1f);
 
         _entryHolder = CircleBorder;
         t.LocalScale = Vector3.Zero;

@@ -15,7 +15,7 @@ public sealed partial class DotManager : BehaviourHelper
 {
     public enum Pickup { None = -1, Coin = 0, Lighting = 1, Magical = 2, Bomb = 3, Count = 4 }
 
-    public enum Feature { None = -1, AutoRespawn = 0, Rotate = 1, Cover = 2, Count = 3 }
+    public enum Feature { None = -1, AutoRespawn = 0, Rotate = 1, Cover = 2 }
 
     /// <summary>Seconds an enemy square turned into food by magic stays food.</summary>
     public const float TRAMSFORM_FOOD_TIME = 10.0f;
@@ -97,9 +97,10 @@ public sealed partial class DotManager : BehaviourHelper
         SetLineColor(Color.Clear);
         isOnCircle = true;
         Transform.LocalScale = Vector3.One;
+        // The pickup goes before the visual is chosen, or a dot freed in place would keep showing it.
+        m_pickup = Pickup.None;
         isBlack = false;
         m_rotate = false;
-        m_pickup = Pickup.None;
         m_feature = Feature.None;
         m_magicalEffect = null;
         m_coverManager = null;

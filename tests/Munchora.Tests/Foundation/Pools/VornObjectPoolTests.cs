@@ -78,6 +78,36 @@ public sealed class VornObjectPoolTests
     }
 
     [Fact]
+    public void An_instance_given_back_twice_is_kept_once()
+    {
+        using var game = new GameTest();
+        var pool = Pool(game, 2, 0, autoReturn: false);
+        var a = pool.Get()!;
+        var b = pool.Get()!;
+        pool.Return(a);
+        pool.Return(a);
+        Assert.Equal(new[] { a }, pool.m_list);
+
+        // With the pool full, a second return must not destroy an instance it still lists.
+        pool.Return(b);
+        pool.Return(b);
+        game.Step();
+        Assert.Equal(new[] { a, b }, pool.m_list);
+        Assert.False(b.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_negative_count_builds_an_empty_pool(bool editor)
+    {
+        using var game = new GameTest();
+        var pool = VornObjectPool.CreatePool(Spark, -2, null, editor);
+        Assert.Empty(pool.m_list);
+        Assert.Equal(0, pool.Transform.ChildCount);
+    }
+
+    [Fact]
     public void Take_out_with_a_step_grows_when_empty()
     {
         using var game = new GameTest();

@@ -31,6 +31,7 @@ public sealed class DotFeatureTests
         var cover = dot.SetCover(rig.Pool.SpawnCover())!;
         cover.SetDelayTime(delay);
         cover.SetDelayTime(-1f);
+        cover.SetDelayTime(float.NaN);
         Assert.Equal(delay + 5f, cover.GetFirstTimeMax());
         Assert.False(cover.IsActived());
 

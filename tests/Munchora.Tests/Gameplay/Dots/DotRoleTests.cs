@@ -21,16 +21,22 @@ public sealed class DotRoleTests
         return shown;
     }
 
-    [Fact]
-    public void A_spawned_dot_is_plain_enabled_food_whatever_it_was_before()
+    // A dot freed in place (its flag cleared, still active) is reset only once, by the spawn.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void A_spawned_dot_is_plain_enabled_food_whatever_it_was_before(bool enemy, bool returned)
     {
         using var rig = DotRig.Build();
         var dot = rig.Place(10f);
         dot.SetPickup(Pickup.Bomb);
         dot.SetRotate();
-        dot.isBlack = true;
+        if (enemy) dot.isBlack = true;
         dot.DisableCollider();
-        rig.Pool.DespawnSquare(dot);
+        if (returned) rig.Pool.DespawnSquare(dot);
+        else dot.isEnable = false;
 
         var again = rig.Place(10f);
         Assert.Same(dot, again);

@@ -54,6 +54,23 @@ public sealed class EnemyFigureTests
     }
 
     [Fact]
+    public void A_figure_hidden_with_its_square_is_told_to_attack_without_failing()
+    {
+        using var rig = DotRig.Build();
+        var dot = rig.Place(10f);
+        var handler = dot.m_enemySkelHandler!;
+        handler.UpdateEnemy(1);
+        Assert.False(handler.m_currEnemy!.GameObject.ActiveInHierarchy);
+        handler.Attack();
+        rig.Step(5);
+
+        dot.isBlack = true;
+        rig.Step();
+        handler.Attack();
+        rig.Step(200);
+    }
+
+    [Fact]
     public void The_pop_keeps_the_size_through_its_delay_then_swells_40_percent_and_back_in_half_a_second()
     {
         using var game = new GameTest();
