@@ -25,6 +25,7 @@ public static class MenuTemplates
     public const int FirstPageOrder = 10;
 
     private const float RoundSize = 180f;
+    private static readonly Color TitleShadow = new(0.05f, 0.03f, 0.12f, 0.42f);
     private const float SmallRoundSize = 130f;
 
     /// <summary>The controller, its click source and its pages; registry order is child order.</summary>
@@ -80,7 +81,12 @@ public static class MenuTemplates
         var top = Element(engine, "Top", go.Transform, TopCentre, new Vector2(0f, -300f), new Vector2(1000f, 260f));
         var title = Element(engine, "LevelTitle", top.Transform, Vector2.Zero, new Vector2(1000f, 260f));
         SlideIn(engine, title, new Vector2(0f, 600f));
+        // A soft drop shadow keeps the gold number readable on the light and the golden backdrops.
+        var shadow = Fill(engine, "LevelShadow", title.Transform);
+        shadow.Transform.LocalPosition = new Vector3(0f, -9f, 0f);
+        Text<RichLabel>(shadow, "Level 1", 150f, TitleShadow);
         var level = Text<RichLabel>(Fill(engine, "LevelText", title.Transform), "Level 1", 150f, c.Gold);
+        shadow.AddComponent<LabelShadow>().m_source = level;
 
         // The three round buttons sit in a row near the bottom; between them and the ring stays the tap hint's room.
         var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, 150f), new Vector2(1000f, 240f));
