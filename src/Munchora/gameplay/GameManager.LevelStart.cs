@@ -132,8 +132,8 @@ public sealed partial class GameManager
         UserData.TUTShopShown();
     }
 
-    /// <summary>Level numbers outside 1..<see cref="global::Munchora.Level.maxLevel"/> (an old or edited store) build the nearest real level.</summary>
-    private static int InRange(int level) => Math.Clamp(level, 1, global::Munchora.Level.maxLevel);
+    /// <summary>Level numbers outside the game (an old or edited store) build the nearest real level.</summary>
+    private static int InRange(int level) => global::Munchora.Level.InRange(level);
 
     private void StopLevelMotion()
     {

@@ -87,7 +87,7 @@ public sealed partial class GameManager : BehaviourHelper
         ResetPosition();
         m_addedCoins = 0;
         Util.SetCountGameOver(0);
-        if (UserData.GetBonusLevelCount() > 4 && UserData.IsBonusLevelPlayed()) UserData.ResetBonusLevelCount();
+        if (IsBonusLevelReady() && UserData.IsBonusLevelPlayed()) UserData.ResetBonusLevelCount();
         CreateHolders();
     }
 

@@ -16,6 +16,9 @@ public sealed class Level
     // The ease numbers run 0..37; the ease a level gets is its number modulo this count.
     private const int EaseCount = (int)Ease.INTERNAL_Custom + 1;
 
+    /// <summary>The real level nearest to <paramref name="level"/>: a stored or asked-for number outside 1..<see cref="maxLevel"/> plays that end.</summary>
+    public static int InRange(int level) => Math.Clamp(level, 1, maxLevel);
+
     public int levelNumber;
     public int numberDotsOnCircle;
 

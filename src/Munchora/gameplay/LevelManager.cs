@@ -9,7 +9,6 @@ public partial class LevelManager : BehaviourHelper
     {
         // A stored level outside the game (an edited store or an older build) would build nothing sensible.
         int last = Util.GetLastLevelPlayed();
-        if (last > Level.maxLevel) Util.SetLastLevelPlayed(Level.maxLevel);
-        else if (last < 1) Util.SetLastLevelPlayed(1);
+        if (last != Level.InRange(last)) Util.SetLastLevelPlayed(Level.InRange(last));
     }
 }

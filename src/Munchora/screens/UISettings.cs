@@ -101,6 +101,6 @@ public sealed class UISettings : UIPage
     private int ChosenLevel()
     {
         int level = m_lastLevelPlayed == -1 ? Util.GetLastLevelPlayed() : m_lastLevelPlayed;
-        return System.Math.Clamp(level, 1, Level.maxLevel);
+        return Level.InRange(level);
     }
 }

@@ -63,7 +63,7 @@ public sealed class CanvasManager : BehaviourHelper
 
     // A damaged or hand-edited store may hold any number; the neighbours are counted from a playable
     // level, so a number at either end of the range cannot wrap round into a refused one.
-    private int PlayableLastLevel => Math.Clamp(lastLevel, 1, Level.maxLevel);
+    private int PlayableLastLevel => Level.InRange(lastLevel);
 
     protected override void OnCreate()
     {
