@@ -10,7 +10,7 @@ namespace Munchora;
 /// <see cref="DotManager.isEnable"/> is false, whatever its object's state; any other instance
 /// while its object is inactive. Idle instances are inactive children of the pool.
 /// </summary>
-public sealed class PoolSystem : BehaviourHelper
+public sealed partial class PoolSystem : BehaviourHelper
 {
     private const int SquareCount = 50;
     private const int CoverCount = 5;

@@ -13,7 +13,7 @@ namespace Munchora;
 /// number, swaps the tap-to-jump hint for the star bar (or the bonus banner) at the first tap, and
 /// runs the hand-over between levels after a win or a loss.
 /// </summary>
-public sealed class CanvasManager : BehaviourHelper
+public sealed partial class CanvasManager : BehaviourHelper
 {
     public const string BONUS_LEVEL_TITLE = "Bonus Level";
 
