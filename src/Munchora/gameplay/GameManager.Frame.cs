@@ -13,12 +13,26 @@ public sealed partial class GameManager
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
+        // Coins won before the end still arrive and count, and magic wears off, after the level is decided.
+        StepFlyingCoins();
+        StepTransformedSquares();
         RelaxOwnTransform(dt);
         if (isGameOver || success) return;
 
         if (m_isStarted) HandleTouch();
         FollowRingWithWalkingSpeed();
+        EndBigStateWhenMeterRunsOut();
         GlidePlanetBack(dt);
+    }
+
+    /// <summary>The big state lasts as long as the HUD's countdown meter; when it has run out the character walks again.</summary>
+    private void EndBigStateWhenMeterRunsOut()
+    {
+        var guy = guyAnim;
+        var meter = canvasManager?.m_timerHandler;
+        if (guy == null || meter == null || !guy.IsBigGobbler() || !meter.IsStartedAndFinished()) return;
+        guy.DoWalk();
+        meter.ResetMe();
     }
 
     private void RelaxOwnTransform(float dt)

@@ -73,6 +73,7 @@ public sealed partial class GameManager
         PlaceCamera();
         StopAllCoroutines();
         poolSystem?.DespawnAll();
+        m_coins.Clear();
         PlaceCamera();
 
         rotateVector = Level % 2 == 0 && !m_level.bonus ? -Vector3.UnitZ : Vector3.UnitZ;

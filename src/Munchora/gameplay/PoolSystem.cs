@@ -4,7 +4,7 @@ using Munchora.Engine;
 namespace Munchora;
 
 /// <summary>
-/// The game's typed pool: every dot, cover, respawn component and bird of the scene is made here
+/// The game's typed pool: every dot, flying coin, lightning bolt, cover, respawn component and bird of the scene is made here
 /// when the scene starts and only activated and deactivated during play. A kind grows by one
 /// instance when every one is busy and never shrinks. A dot is free while its
 /// <see cref="DotManager.isEnable"/> is false, whatever its object's state; any other instance
@@ -33,6 +33,7 @@ public sealed partial class PoolSystem : BehaviourHelper
     public void PreparePools()
     {
         Fill(squares, m_squareTemplate, SquareCount);
+        FillPickups();
         Fill(covers, m_coverTemplate, CoverCount);
         Fill(autoRespawns, m_autoRespawnTemplate, AutoRespawnCount);
         Fill(birdEnemies, m_birdEnemyTemplate, BirdEnemyCount);
@@ -94,11 +95,13 @@ public sealed partial class PoolSystem : BehaviourHelper
 
     /// <summary>
     /// Everything back to the pool: the dots first, so the covers and respawn components hanging
-    /// from them are collected after.
+    /// from them are collected after; then coins and bolts, covers, respawn components, birds.
     /// </summary>
     public void DespawnAll()
     {
         DespawnAllSquares();
+        DespawnAllCoins();
+        DespawnAllLightings();
         DespawnAllCovers();
         DespawnAllAutoRespawns();
         DespawnAllBirdEnemies();

@@ -156,15 +156,17 @@ public static class IngameScene
         var go = scene.CreateObject("Guy", player);
         var holder = scene.CreateObject("SkelHolder", go.Transform);
 
-        // The bird enemies know the character by "PLAYER" in its colliders' names.
+        // The bird enemies know the character by "PLAYER" in its colliders' names, the dots by their tag.
         var small = scene.CreateObject("PLAYER_Collider", go.Transform).AddComponent<CircleCollider2D>();
         small.Radius = 0.95f;
         small.Transform.LocalPosition = new Vector3(0f, 1.15f, 0f);
         small.Enabled = false;
+        small.GameObject.Tag = DotManager.PLAYER_TAG;
         var big = scene.CreateObject("PLAYER_BigCollider", go.Transform).AddComponent<CircleCollider2D>();
         big.Radius = 2.2f;
         big.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         big.Enabled = false;
+        big.GameObject.Tag = DotManager.PLAYER_TAG;
 
         var guy = go.AddComponent<GuyAnim>();
         guy.m_skelHolder = holder.Transform;

@@ -28,7 +28,7 @@ public static class PoolTemplates
     private static readonly Color GlassPale = new(1f, 0.82f, 0.86f);
     private static readonly Color Mint = new(0.37f, 0.95f, 0.78f);
 
-    /// <summary>The object "PoolSystem" with its four templates; its pools fill when the scene starts.</summary>
+    /// <summary>The object "PoolSystem" with its six templates; its pools fill when the scene starts.</summary>
     public static PoolSystem Build(Scene scene, GameContent content)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -38,6 +38,8 @@ public static class PoolTemplates
         {
             var pool = scene.CreateObject("PoolSystem").AddComponent<PoolSystem>();
             pool.m_squareTemplate = SquareTemplate(art);
+            pool.m_coinTemplate = PickupTemplates.Coin(art);
+            pool.m_lightingTemplate = PickupTemplates.Lighting(art);
             pool.m_coverTemplate = CoverTemplate(art.Dots, art.Spark);
             pool.m_autoRespawnTemplate = AutoRespawnTemplate(art.Dots, art.Spark);
             pool.m_birdEnemyTemplate = new Template("BirdEnemy", engine =>

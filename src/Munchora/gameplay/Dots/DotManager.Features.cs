@@ -1,4 +1,3 @@
-using Munchora.Engine.Particles;
 using Vorn;
 
 namespace Munchora;
@@ -57,7 +56,7 @@ public sealed partial class DotManager
     }
 
     /// <summary>Magic turns an enemy square into food that glows with <paramref name="effect"/>.</summary>
-    public void TransformToFood(ParticleSystem? effect)
+    public void TransformToFood(CombineEffect? effect)
     {
         if (!_isBlack) return;
         m_transformFood = true;
@@ -77,7 +76,7 @@ public sealed partial class DotManager
     public void TransformBackToEnemy()
     {
         if (_isBlack || m_pickup != Pickup.None) return;
-        m_magicalEffect?.Stop();
+        m_magicalEffect?.Stop(false);
         m_transformFood = false;
         m_magicalEffect = null;
         isBlack = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Munchora.Engine;
-using Munchora.Engine.Particles;
 using Munchora.Engine.Physics;
 using Munchora.Engine.Rendering;
 
@@ -57,7 +56,7 @@ public sealed partial class DotManager : BehaviourHelper
     public BoxCollider2D? m_collider;
     public EnemySkelHandler? m_enemySkelHandler;
     public bool m_transformFood;
-    public ParticleSystem? m_magicalEffect;
+    public CombineEffect? m_magicalEffect;
     public CoverDotManager? m_coverManager;
     public bool m_rotate;
     public AutoRespawn? m_autoRespawn;
@@ -130,7 +129,7 @@ public sealed partial class DotManager : BehaviourHelper
 
     public Feature GetFeature() => m_feature;
 
-    public ParticleSystem? GetMagicalEffect() => m_magicalEffect;
+    public CombineEffect? GetMagicalEffect() => m_magicalEffect;
 
     public CoverDotManager? GetCoverDotManager() => m_coverManager;
 
@@ -171,7 +170,7 @@ public sealed partial class DotManager : BehaviourHelper
         m_feature = Feature.None;
         if (m_magicalEffect != null)
         {
-            m_magicalEffect.StopAndClear();
+            m_magicalEffect.Stop(true);
             m_magicalEffect = null;
         }
     }
