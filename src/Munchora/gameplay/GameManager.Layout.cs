@@ -31,6 +31,7 @@ public sealed partial class GameManager
         }
         CreateBlackSquare();
         SetUpPickup();
+        UpdateStarTimer();
         for (int i = 0; i < LIST_SQUARE.Count; i++) LIST_SQUARE[i].m_enemySkelHandler?.UpdateEnemy(Level);
     }
 

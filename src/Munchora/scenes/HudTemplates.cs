@@ -58,7 +58,8 @@ public static class HudTemplates
         manager.m_levelText = hud.LevelTitle();
         manager.m_levelTitle = manager.m_levelText.Transform.Parent!.GameObject;
         manager.m_centerCoin = hud.CoinCounter();
-        manager.m_starBar = hud.StarBar();
+        manager.m_starHandler = hud.StarBar();
+        manager.m_starBar = manager.m_starHandler.GameObject;
         manager.m_bonusLevelText = hud.BonusBanner();
         manager.m_timerHandler = hud.TimerMeter();
         manager.m_tapToJumpText = hud.TapToJumpHint();
@@ -97,28 +98,11 @@ public static class HudTemplates
             return centre.Transform;
         }
 
-        /// <summary>The frame, its fill and three star sockets, each with its star as child 0 (the part that drains).</summary>
-        public GameObject StarBar()
+        /// <summary>The star bar under the title; returns its handler, whose object is the bar.</summary>
+        public LevelStarHandler StarBar()
         {
-            var bar = Rect(scene, "StarBar", column, TopCentre, TopCentre, TopCentre, new Vector2(500f, 124f), new Vector2(0f, -312f));
-            var frame = Rect(scene, "Frame", bar.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
-            Picture(frame, art.BarFrame, Color.White).Type = ImageType.Sliced;
-            var fill = Rect(scene, "Fill", bar.Transform, Vector2.Zero, Vector2.One, Centre, new Vector2(-20f, -20f), Vector2.Zero);
-            Picture(fill, art.BarFill, Colors.Primary.WithAlpha(0.35f)).Type = ImageType.Sliced;
-
-            var stars = Rect(scene, "Stars", bar.Transform, Centre, Centre, Centre, new Vector2(450f, 124f), Vector2.Zero);
-            for (int i = 0; i < 3; i++)
-            {
-                var socket = Rect(scene, "Star" + (i + 1), stars.Transform, Centre, Centre, Centre, new Vector2(116f, 116f), new Vector2((i - 1) * 148f, 0f));
-                Picture(socket, art.StarEmpty, Color.White).PreserveAspect = true;
-                var star = Rect(scene, "Fill", socket.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
-                var image = Picture(star, art.Star, Color.White);
-                image.Type = ImageType.Filled;
-                image.FillMethod = FillMethod.Vertical;
-                image.FillOrigin = FillOrigin.Bottom;
-                image.PreserveAspect = true;
-            }
-            return bar.GameObject;
+            var slot = Rect(scene, "StarBarSlot", column, TopCentre, TopCentre, TopCentre, StarBarTemplate.Size, new Vector2(0f, -312f));
+            return StarBarTemplate.Build(scene.Engine, slot.Transform, art);
         }
 
         public GameObject BonusBanner()

@@ -115,7 +115,7 @@ public sealed partial class CanvasManager : BehaviourHelper
             return;
         }
         m_timerHandler?.ResetMe();
-        m_starBar?.SetActive(true);
+        StartStars();
     }
 
     /// <summary>After a win: the next level, or the same number again after a bonus level.</summary>
@@ -205,7 +205,7 @@ public sealed partial class CanvasManager : BehaviourHelper
 
     private void HideLevelWidgets()
     {
-        m_starBar?.SetActive(false);
+        ResetStars();
         m_bonusLevelText?.SetActive(false);
     }
 

@@ -1,0 +1,110 @@
+using System.Numerics;
+using P = Munchora.DotManager.Pickup;
+
+namespace Munchora.Tests.Gameplay.Outcome;
+
+public sealed class WinTests
+{
+    [Fact]
+    public void The_last_food_wins_though_pickups_magic_food_and_waiting_respawns_are_left()
+    {
+        // Level 62: a coin, a lightning, two bombs and six respawning food dots among four enemies.
+        using var scene = new OutcomeScene(62);
+        var gm = scene.Manager;
+        Util.SetCountGameOver(3);
+        int bonusCount = UserData.GetBonusLevelCount();
+
+        scene.Enemy.TransformToFood(null);
+        foreach (var dot in scene.Dots(d => d.IsAutoSpawn())) dot.DisableFood();
+        Assert.NotEmpty(scene.Dots(d => d.GetPickupType() is P.Lighting or P.Bomb));
+
+        // The coin is food still to be eaten.
+        var coin = scene.Dots(d => d.GetPickupType() == P.Coin).Single();
+        scene.EatFood(except: coin);
+        Assert.Same(coin, scene.Dots(d => d.IsFood()).Single());
+        gm.CheckIfSuccess();
+        Assert.False(gm.success);
+
+        scene.Pool.DespawnSquare(coin);
+        gm.CheckIfSuccess();
+        Assert.True(gm.success);
+        Assert.True(gm.isGameOver);
+        Assert.False(gm.m_isStarted);
+        Assert.Equal(0, Util.GetCountGameOver());
+        Assert.Equal(bonusCount + 1, UserData.GetBonusLevelCount());
+        Assert.True(scene.Sounding("LevelFinished"));
+
+        // Asked again (another bite, another contact), the win is not counted twice.
+        gm.CheckIfSuccess();
+        Assert.Equal(bonusCount + 1, UserData.GetBonusLevelCount());
+    }
+
+    [Fact]
+    public void The_win_page_opens_once_the_coins_in_flight_have_arrived_and_the_ring_has_shrunk()
+    {
+        using var scene = new OutcomeScene(2);
+        var gm = scene.Manager;
+        var ring = gm.CircleBorder!;
+        var coin = scene.Game.Create("Coin").AddComponent<FlyingCoin>();
+        coin.GiveCoin(Vector3.Zero, new Vector3(0f, 5000f, 0f), 1f, 60f);
+        gm.m_coins.Add(coin);
+
+        scene.Win();
+        scene.Game.Step(60);
+        Assert.Equal(Vector3.One, ring.LocalScale);
+        Assert.IsNotType<UIWinPage>(scene.Page);
+
+        gm.m_coins.Remove(coin);
+        scene.Game.Step(2);
+        // InBack first swells a little before it shrinks away.
+        Assert.NotEqual(Vector3.One, ring.LocalScale);
+        scene.Game.Step(16);
+        Assert.IsNotType<UIWinPage>(scene.Page);
+        Assert.Contains(scene.Pool.squares, d => d.isEnable && d.isBlack);
+
+        scene.Game.Step(6);
+        Assert.IsType<UIWinPage>(scene.Page);
+        Assert.Equal(Vector3.Zero, ring.LocalScale);
+        Assert.DoesNotContain(scene.Pool.squares, d => d.isEnable);
+    }
+
+    [Fact]
+    public void A_contact_in_the_frame_of_the_winning_bite_counts_as_a_win()
+    {
+        // Level 2: one food dot and one enemy square.
+        using var scene = new OutcomeScene(2);
+        var gm = scene.Manager;
+        var enemy = scene.Enemy;
+
+        scene.EatFood();
+        gm.GameOver(enemy);
+
+        Assert.True(gm.success);
+        Assert.Equal(0, Util.GetCountGameOver());
+        Assert.False(scene.Guy.IsDeath());
+        scene.Game.Step(90);
+        Assert.IsType<UIWinPage>(scene.Page);
+    }
+
+    [Fact]
+    public void Five_wins_make_the_next_build_a_bonus_level_whose_win_sets_the_played_mark()
+    {
+        using var scene = new OutcomeScene(3);
+        UserData.ResetBonusLevelCount();
+        for (int win = 1; win <= GameManager.BONUS_LEVEL; win++)
+        {
+            scene.Open(2 + win);
+            Assert.False(scene.Manager.m_level!.bonus);
+            scene.Win();
+            Assert.Equal(win, UserData.GetBonusLevelCount());
+        }
+
+        scene.Open(8);
+        Assert.True(scene.Manager.m_level!.bonus);
+        Assert.False(UserData.IsBonusLevelPlayed());
+        scene.Win();
+        scene.Game.Step(30);
+        Assert.True(UserData.IsBonusLevelPlayed());
+        Assert.IsType<UIBonusPage>(scene.Page);
+    }
+}
