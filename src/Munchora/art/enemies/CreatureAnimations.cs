@@ -92,7 +92,7 @@ internal static class CreatureAnimations
         a.Scale(Body, Motion.Smooth, [.. body]);
         a.Translate(Body, Motion.Smooth, [.. lunge]);
         a.Rotate(Body, Motion.Smooth, 0f, 4f, 0.6f, 0f, 0.7f, -9f, 0.8f, 9f, 0.9f, -5f, 1.05f, 3f, AttackLength, 0f);
-        a.Scale(EyesBone, Motion.Smooth, 0f, 1.2f, 0.54f, 1.2f, 0.9f, 1f, AttackLength, 1f);
+        a.Scale(EyesBone, Motion.Smooth, 0f, 1.2f, 1.2f, 0.54f, 1.2f, 1.2f, 0.9f, 1f, 1f, AttackLength, 1f, 1f);
         a.Translate(EyesBone, Motion.Smooth, 0f, 0f, 0.05f, 0.54f, 0f, 0.05f, 0.9f, 0f, 0f, AttackLength, 0f, 0f);
         a.Attachments(EyesSlot, (0f, Open), (1f, Shut), (1.1f, Open));
     }
