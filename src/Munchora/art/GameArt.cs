@@ -6,7 +6,7 @@ namespace Munchora.Art;
 /// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the effect sprites, the interface art and the palette.</summary>
 public sealed class GameArt
 {
-    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, TimeSpan buildTime)
+    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, EnemyArt enemies, TimeSpan buildTime)
     {
         Levels = levels;
         Dots = dots;
@@ -14,6 +14,7 @@ public sealed class GameArt
         Spark = spark;
         OrbitGuide = orbitGuide;
         Interface = interfaceArt;
+        Enemies = enemies;
         BuildTime = buildTime;
     }
 
@@ -22,6 +23,9 @@ public sealed class GameArt
     public Sprite Spark { get; }
     public Sprite OrbitGuide { get; }
     public DotArt Dots { get; }
+
+    /// <summary>The enemy creatures of the enemy squares and the bird, as skeletons.</summary>
+    public EnemyArt Enemies { get; }
 
     /// <summary>The menus' and the HUD's sprites and colours (the process's shared <see cref="InterfaceArt"/>).</summary>
     public InterfaceArt Interface { get; }
@@ -37,12 +41,13 @@ public sealed class GameArt
         var levels = LevelArtLibrary.Queue(queue);
         var skins = CharacterArt.QueueSkins(queue);
         var interfaceArt = InterfaceArt.Queue(queue);
+        var enemies = EnemyArt.Queue(queue);
         Sprite? spark = null, guide = null;
         DotArt? dots = null;
         queue.Add(1f, () => spark = EffectArt.Spark());
         queue.Add(2f, () => guide = EffectArt.OrbitGuide());
         queue.Add(2f, () => dots = DotArt.Paint());
         queue.Run();
-        return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), clock.Elapsed);
+        return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), enemies(), clock.Elapsed);
     }
 }

@@ -20,10 +20,6 @@ public static class PoolTemplates
         public const int Line = -16, Tile = -14, Respawn = -13, Visual = -12, Cover = -8, Effects = -6;
     }
 
-    /// <summary>The creature stands a little up on its tile and smaller than the tile's face.</summary>
-    private const float FigureScale = 0.85f;
-
-    private static readonly Vector3 FigureOffset = new(0f, 0.06f, 0f);
     private static readonly Color CoverRed = new(1f, 0.25f, 0.33f);
     private static readonly Color GlassPale = new(1f, 0.82f, 0.86f);
     private static readonly Color Mint = new(0.37f, 0.95f, 0.78f);
@@ -42,12 +38,7 @@ public static class PoolTemplates
             pool.m_lightingTemplate = PickupTemplates.Lighting(art);
             pool.m_coverTemplate = CoverTemplate(art.Dots, art.Spark);
             pool.m_autoRespawnTemplate = AutoRespawnTemplate(art.Dots, art.Spark);
-            pool.m_birdEnemyTemplate = new Template("BirdEnemy", engine =>
-            {
-                var go = engine.CreateObject("BirdEnemy");
-                go.AddComponent<BirdEnemy>();
-                return go;
-            });
+            pool.m_birdEnemyTemplate = BirdTemplate.Build(art.Enemies.Bird);
             return pool;
         });
     }
@@ -71,16 +62,7 @@ public static class PoolTemplates
         var enemy = Sprite(engine, "Enemy", holder, dots.EnemyTile, Order.Tile).GameObject;
         enemy.AddComponent<EnemyScaleOnEnable>();
         var figures = enemy.AddComponent<EnemySkelHandler>();
-        var sets = art.Levels.Sets;
-        for (int i = 0; i < sets.Count; i++)
-        {
-            var figure = Sprite(engine, "Figure " + sets[i].Name, enemy.Transform, sets[i].EnemyCreature, Order.Visual);
-            figure.Transform.LocalPosition = FigureOffset;
-            figure.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
-            figure.GameObject.AddComponent<EnemySkel>();
-            figure.GameObject.SetActive(i == 0);
-        }
-        figures.OnValidate();
+        EnemyFigures.Add(engine, enemy.Transform, art.Enemies.Creatures, figures);
         enemy.SetActive(false);
 
         var pickups = new GameObject?[(int)DotManager.Pickup.Count];

@@ -38,7 +38,7 @@ public sealed class EnemyFigureTests
     }
 
     [Fact]
-    public void A_figure_without_a_skeleton_idles_and_attacks_without_failing()
+    public void A_figure_rears_back_snaps_and_idles_again_two_seconds_after_its_snap_began()
     {
         using var rig = DotRig.Build();
         var dot = rig.Place(10f);
@@ -46,11 +46,39 @@ public sealed class EnemyFigureTests
         var handler = dot.m_enemySkelHandler!;
         handler.UpdateEnemy(1);
         rig.Step(2);
-        handler.Attack();
-        rig.Step(200);
         var figure = handler.m_currEnemy!;
-        Assert.Null(figure.GetSkel());
-        Assert.False(figure.IsAnimationRunning);
+        string? Playing() => figure.GetSkel()!.State!.GetCurrent(0)?.Animation.Name;
+        Assert.Equal("IdleLoop", Playing());
+
+        handler.Attack();
+        Assert.Equal("PreAttack", Playing());
+        int frame = 0, snapAt = -1, idleAt = -1;
+        while (frame < 400 && idleAt < 0)
+        {
+            rig.Step();
+            frame++;
+            if (snapAt < 0 && Playing() == "AttackLoop") snapAt = frame;
+            if (snapAt >= 0 && Playing() == "IdleLoop") idleAt = frame;
+        }
+        float preAttack = figure.GetSkel()!.Data!.FindAnimation("PreAttack")!.Duration;
+        Assert.InRange(snapAt, (int)(preAttack * 60f), (int)(preAttack * 60f) + 4);
+        Assert.InRange(idleAt - snapAt, 119, 122);
+    }
+
+    [Fact]
+    public void Figures_side_by_side_start_their_idle_at_different_points()
+    {
+        using var rig = DotRig.Build();
+        var times = new List<float>();
+        for (int i = 0; i < 4; i++)
+        {
+            var dot = rig.Place(10f, i * 30f);
+            dot.isBlack = true;
+            dot.m_enemySkelHandler!.UpdateEnemy(1);
+            rig.Step();
+            times.Add(dot.m_enemySkelHandler.m_currEnemy!.GetSkel()!.State!.GetCurrent(0)!.TrackTime);
+        }
+        Assert.Equal(times.Count, times.Distinct().Count());
     }
 
     [Fact]

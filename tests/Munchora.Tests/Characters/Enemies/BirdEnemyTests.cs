@@ -1,0 +1,181 @@
+using System.Numerics;
+using Munchora.Engine;
+using Munchora.Engine.Physics;
+using Munchora.Tests.Support;
+
+namespace Munchora.Tests.Characters.Enemies;
+
+public sealed class BirdEnemyTests
+{
+    [Fact]
+    public void A_bird_does_nothing_before_play_has_started()
+    {
+        using var b = BirdRig.Build();
+        b.StopCircling();
+        b.PutPlayer(b.Skeleton.Position + new Vector3(1f, 0f, 0f));
+        b.Game.Step(10);
+        Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
+        Assert.Equal(0f, b.Bird.m_timer);
+
+        b.Rig.Manager.m_isGameStarted = true;
+        b.Game.Step();
+        Assert.Equal(BirdEnemy.State.PreAttack, b.Bird.m_state);
+    }
+
+    public static TheoryData<BirdEnemy.State, float, BirdEnemy.State> Watching => new()
+    {
+        { BirdEnemy.State.Idle, 1f, BirdEnemy.State.PreAttack },
+        { BirdEnemy.State.Idle, 1.01f, BirdEnemy.State.Idle },
+        { BirdEnemy.State.PreAttack, 1.1f, BirdEnemy.State.PreAttack },
+        { BirdEnemy.State.PreAttack, 1.15f, BirdEnemy.State.Idle },
+    };
+
+    [Theory]
+    [MemberData(nameof(Watching))]
+    public void A_bird_watches_within_its_radius_and_gives_up_15_percent_farther(BirdEnemy.State from, float radii, BirdEnemy.State expected)
+    {
+        using var b = BirdRig.Build();
+        b.StopCircling();
+        b.Rig.Manager.m_isGameStarted = true;
+        b.Bird.m_state = from;
+        // Straight to the side, so the distance is exactly the one asked for.
+        b.PutPlayer(b.Skeleton.Position + new Vector3(radii * b.Bird.m_attackRadius, 0f, 0f));
+        Assert.Equal(radii * b.Bird.m_attackRadius, Vector3.Distance(b.Skeleton.Position, b.PlayerSkeleton));
+        b.Game.Step();
+        Assert.Equal(expected, b.Bird.m_state);
+    }
+
+    [Fact]
+    public void A_watching_bird_turns_its_holder_towards_the_player_and_an_idle_one_turns_back()
+    {
+        using var b = BirdRig.Build();
+        b.StopCircling();
+        b.Rig.Manager.m_isGameStarted = true;
+        var facing = new Vector3(MathF.Sign(b.Bird.m_orgScale.X), 0f, 0f);
+        b.PutPlayer(b.Skeleton.Position + new Vector3(-3f, -3f, 0f));
+        b.Game.Step(60);
+        float wanted = Vorn.VornHelper.GetAngle(b.PlayerSkeleton, b.Skeleton.Position, facing);
+        if (wanted < 0f) wanted += 360f;
+        Assert.Equal(wanted, b.Bird.m_holder!.EulerAngles.Z, 0.5f);
+
+        b.PutPlayer(b.Skeleton.Position + new Vector3(0f, -20f, 0f));
+        b.Game.Step(120);
+        Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
+        float z = b.Bird.m_holder.LocalEulerAngles.Z;
+        Assert.True(z < 0.5f || z > 359.5f, $"the holder rests at {z}");
+    }
+
+    [Fact]
+    public void After_a_bite_the_bird_dives_at_the_player_until_a_revive_sends_it_back_to_circling()
+    {
+        using var b = BirdRig.Build();
+        var game = b.Rig.Manager;
+        game.m_isGameStarted = true;
+        b.StopCircling();
+        b.PutPlayer(new Vector3(0f, 4f, 0f));
+        var orbit = b.Skeleton.LocalPosition;
+        var normal = b.Bird.m_orgScale;
+
+        b.Bird.OnContact(b.Rig.SmallCollider);
+        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
+        Assert.Equal("Attack", b.Playing);
+        Assert.False(b.Bird.m_rotHelper!.Enabled);
+        Assert.Equal(1f, b.Bird.m_birdSkel!.GetSkel()!.TimeScale);
+        game.isGameOver = true;
+
+        var target = b.Rig.Guy.GetCenterPos();
+        float last = Vector3.Distance(b.Skeleton.Position, target);
+        for (int f = 0; f < 60; f++)
+        {
+            b.Game.Step();
+            float now = Vector3.Distance(b.Skeleton.Position, target);
+            Assert.True(last - now <= 30f / 60f + 1e-4f, $"frame {f}: {last - now} units in a frame");
+            Assert.Equal(normal * 1.35f, b.Skeleton.LocalScale);
+            last = now;
+        }
+        Assert.True(last < 1e-3f, $"still {last} from the player");
+        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
+
+        game.isGameOver = false;
+        b.Game.Step();
+        Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
+        Assert.Equal("Loop", b.Playing);
+        Assert.True(b.Bird.m_rotHelper.Enabled);
+        b.StopCircling();
+        b.Game.Step(180);
+        Assert.Equal(normal.X, b.Skeleton.LocalScale.X, 1e-3f);
+        Assert.Equal(orbit, b.Skeleton.LocalPosition);
+    }
+
+    [Fact]
+    public void Only_the_characters_colliders_make_a_bird_bite_and_only_while_the_attempt_is_open()
+    {
+        using var b = BirdRig.Build();
+        var rock = b.Game.Create("Rock").AddComponent<CircleCollider2D>();
+        b.Bird.OnContact(rock);
+        Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
+
+        b.Rig.Manager.isGameOver = true;
+        b.Bird.OnContact(b.Rig.SmallCollider);
+        Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
+        Assert.Equal(0, Util.GetCountGameOver());
+
+        b.Rig.Manager.isGameOver = false;
+        b.Bird.OnContact(b.Rig.SmallCollider);
+        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
+        Assert.Equal(1, Util.GetCountGameOver());
+    }
+
+    [Fact]
+    public void A_character_collider_touching_the_birds_skeleton_reaches_the_bird_through_the_physics()
+    {
+        using var b = BirdRig.Build();
+        b.StopCircling();
+        var probe = b.Game.Create("PLAYER_Probe").AddComponent<CircleCollider2D>();
+        probe.Radius = 0.3f;
+        probe.Transform.Position = b.Skeleton.Position + new Vector3(0.5f, 0f, 0f);
+        b.Game.Step();
+        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
+    }
+
+    [Fact]
+    public void Each_spawn_circles_at_18_to_36_degrees_a_second_either_way_flapping_in_proportion()
+    {
+        using var b = BirdRig.Build();
+        bool clockwise = false, anticlockwise = false;
+        for (int i = 0; i < 200; i++)
+        {
+            b.Bird.GameObject.SetActive(false);
+            b.Bird.GameObject.SetActive(true);
+            float speed = b.Bird.m_rotHelper!.m_speedFactor;
+            Assert.InRange(MathF.Abs(speed), 0.1f, 0.2f);
+            Assert.Equal(MathF.Sign(speed), MathF.Sign(b.Skeleton.LocalScale.X));
+            Assert.Equal(MathF.Abs(speed) / 0.1f, b.Bird.m_birdSkel!.GetSkel()!.TimeScale, 1e-5f);
+            Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
+            clockwise |= speed < 0f;
+            anticlockwise |= speed > 0f;
+        }
+        Assert.True(clockwise && anticlockwise);
+
+        float before = b.Bird.Transform.LocalEulerAngles.Z;
+        float degreesPerSecond = 180f * b.Bird.m_rotHelper!.m_speedFactor;
+        b.Game.Step(30);
+        float turned = b.Bird.Transform.LocalEulerAngles.Z - before;
+        if (turned > 180f) turned -= 360f;
+        if (turned < -180f) turned += 360f;
+        Assert.Equal(degreesPerSecond * 0.5f, turned, 0.05f);
+    }
+
+    [Fact]
+    public void A_pooled_bird_that_dived_comes_back_on_its_orbit_at_its_next_spawn()
+    {
+        using var b = BirdRig.Build();
+        var orbit = b.Skeleton.LocalPosition;
+        b.Skeleton.Position = new Vector3(1f, 2f, 0f);
+        b.Bird.m_holder!.LocalEulerAngles = new Vector3(0f, 0f, 40f);
+        b.Bird.GameObject.SetActive(false);
+        b.Bird.GameObject.SetActive(true);
+        Assert.Equal(orbit, b.Skeleton.LocalPosition);
+        Assert.Equal(0f, b.Bird.m_holder.LocalEulerAngles.Z, 1e-3f);
+    }
+}
