@@ -6,7 +6,7 @@ namespace Munchora.Art;
 /// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the effect sprites, the interface art and the palette.</summary>
 public sealed class GameArt
 {
-    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, TimeSpan buildTime)
+    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, EffectSprites effects, TimeSpan buildTime)
     {
         Levels = levels;
         Dots = dots;
@@ -14,6 +14,7 @@ public sealed class GameArt
         Spark = spark;
         OrbitGuide = orbitGuide;
         Interface = interfaceArt;
+        Effects = effects;
         BuildTime = buildTime;
     }
 
@@ -22,6 +23,9 @@ public sealed class GameArt
     public Sprite Spark { get; }
     public Sprite OrbitGuide { get; }
     public DotArt Dots { get; }
+
+    /// <summary>The particle sprites of the visual effects, white for tinting.</summary>
+    public EffectSprites Effects { get; }
 
     /// <summary>The menus' and the HUD's sprites and colours (the process's shared <see cref="InterfaceArt"/>).</summary>
     public InterfaceArt Interface { get; }
@@ -39,10 +43,12 @@ public sealed class GameArt
         var interfaceArt = InterfaceArt.Queue(queue);
         Sprite? spark = null, guide = null;
         DotArt? dots = null;
+        EffectSprites? effects = null;
         queue.Add(1f, () => spark = EffectArt.Spark());
         queue.Add(2f, () => guide = EffectArt.OrbitGuide());
         queue.Add(2f, () => dots = DotArt.Paint());
+        queue.Add(1f, () => effects = EffectSprites.Paint());
         queue.Run();
-        return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), clock.Elapsed);
+        return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), effects!, clock.Elapsed);
     }
 }
