@@ -21,6 +21,7 @@ public sealed partial class ParticleSystem : Behaviour, IWorldRenderer
     private int[] _burstCyclesFired = [];
     private Particle[] _particles = new Particle[DefaultMaxParticles];
     private ParticleWorld? _world;
+    private bool _renderInWorld = true;
 
     public const int DefaultMaxParticles = 100;
 
@@ -176,13 +177,31 @@ public sealed partial class ParticleSystem : Behaviour, IWorldRenderer
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Whether the system draws itself into the world through the main camera. A canvas graphic that
+    /// shows the system's particles (<see cref="UI.ParticleGraphic"/>) switches this off; the
+    /// simulation is the same either way.
+    /// </summary>
+    public bool RenderInWorld
+    {
+        get => _renderInWorld;
+        set
+        {
+            if (value == _renderInWorld) return;
+            _renderInWorld = value;
+            if (WorldSlot < 0) return;
+            if (value) Engine.Rendering.AddWorld(this);
+            else Engine.Rendering.RemoveWorld(this);
+        }
+    }
+
     // ---- lifecycle
 
     protected internal override void OnEnable()
     {
         _world ??= Engine.Particles;
         _world.Add(this);
-        Engine.Rendering.AddWorld(this);
+        if (_renderInWorld) Engine.Rendering.AddWorld(this);
         if (PlayOnEnable) Play(withChildren: false);
     }
 

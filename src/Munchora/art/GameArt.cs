@@ -6,7 +6,7 @@ namespace Munchora.Art;
 /// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the effect sprites, the interface art and the palette.</summary>
 public sealed class GameArt
 {
-    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, EnemyArt enemies, TimeSpan buildTime)
+    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, EnemyArt enemies, EffectSprites effects, TimeSpan buildTime)
     {
         Levels = levels;
         Dots = dots;
@@ -15,6 +15,7 @@ public sealed class GameArt
         OrbitGuide = orbitGuide;
         Interface = interfaceArt;
         Enemies = enemies;
+        Effects = effects;
         BuildTime = buildTime;
     }
 
@@ -26,6 +27,9 @@ public sealed class GameArt
 
     /// <summary>The enemy creatures of the enemy squares and the bird, as skeletons.</summary>
     public EnemyArt Enemies { get; }
+
+    /// <summary>The particle sprites of the visual effects, white for tinting.</summary>
+    public EffectSprites Effects { get; }
 
     /// <summary>The menus' and the HUD's sprites and colours (the process's shared <see cref="InterfaceArt"/>).</summary>
     public InterfaceArt Interface { get; }
@@ -44,10 +48,12 @@ public sealed class GameArt
         var enemies = EnemyArt.Queue(queue);
         Sprite? spark = null, guide = null;
         DotArt? dots = null;
+        EffectSprites? effects = null;
         queue.Add(1f, () => spark = EffectArt.Spark());
         queue.Add(2f, () => guide = EffectArt.OrbitGuide());
         queue.Add(2f, () => dots = DotArt.Paint());
+        queue.Add(1f, () => effects = EffectSprites.Paint());
         queue.Run();
-        return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), enemies(), clock.Elapsed);
+        return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), enemies(), effects!, clock.Elapsed);
     }
 }

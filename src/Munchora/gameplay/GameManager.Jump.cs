@@ -17,6 +17,7 @@ public sealed partial class GameManager
         StopJumpMotion();
         guy.DoJump();
         FoodOnLand(0.75f);
+        if (CircleBorder != null) m_effectHandler?.JumpEffect(CircleBorder);
         StartMotion(Motion.Rise);
         var player = PLAYER;
         if (player != null) player.LocalScale = new Vector3(-rotateDOTVector.Z, 1f, 1f);

@@ -86,8 +86,10 @@ public sealed partial class GameManager
         _motion = Motion.None;
         SetPlayerHeight(player, floorPosition);
         FoodOnLand(MathF.Abs(h0 - floorPosition) / (positionTouchBorder - floorPosition) * 0.5f + 1f);
+        m_effectHandler?.Land(SkeletonPosition());
         guy.StopOpenCloseMouthSound();
         guy.DoWalk();
+        if (CircleBorder != null) m_effectHandler?.DownEffect(CircleBorder);
         VornAudioManager.Play("HitGround", 1f);
     }
 

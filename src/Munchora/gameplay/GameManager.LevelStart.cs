@@ -73,6 +73,7 @@ public sealed partial class GameManager
         PlaceCamera();
         StopAllCoroutines();
         poolSystem?.DespawnAll();
+        m_effectHandler?.ResetAll();
         m_coins.Clear();
         PlaceCamera();
 
@@ -98,8 +99,13 @@ public sealed partial class GameManager
         Invoke(nameof(StopBlink), Math.Clamp(delay, MIN_ENTRY_TIME, MathF.Max(delay + MIN_ENTRY_TIME, MIN_ENTRY_TIME)));
     }
 
-    /// <summary>The art of level <paramref name="lvl"/>: planet and background (the bonus set while a bonus level is due).</summary>
-    public void OnCreateLevel(int lvl) => UpdateLevelArt(lvl, IsBonusLevelReady());
+    /// <summary>The art of level <paramref name="lvl"/>: planet and background (the bonus set while a bonus level is due) and the bite of its set.</summary>
+    public void OnCreateLevel(int lvl)
+    {
+        UpdateLevelArt(lvl, IsBonusLevelReady());
+        var resources = GobblerGameManager.I?.m_rsManager;
+        if (resources != null) m_effectHandler?.UpdateEatFoodEffect(resources.GetEatFoodEffect(lvl));
+    }
 
     /// <summary>The end of the entry: the home page opens, the ring starts turning and touches count.</summary>
     public void StopBlink()

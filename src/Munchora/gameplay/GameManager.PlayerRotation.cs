@@ -50,6 +50,7 @@ public sealed partial class GameManager
                     {
                         FoodOnLand(0.6f);
                         if (CanPlayGamePlaySound()) VornAudioManager.Play("HitGround", 0.5f);
+                        m_effectHandler?.Land(SkeletonPosition());
                     }
                 }
                 var player = PLAYER;

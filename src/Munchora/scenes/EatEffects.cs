@@ -1,30 +1,28 @@
+using Munchora.Art;
 using Munchora.Engine;
 using Munchora.Engine.Particles;
+using static Munchora.EffectParts;
 
 namespace Munchora;
 
-/// <summary>The burst a bitten food dot leaves, in the colour of its art set.</summary>
+/// <summary>The bite of each level art set: a pop of the set's colour with sparks, crumbs and a glint.</summary>
 internal static class EatEffects
 {
-    public static Template Template(Art.LevelArtSet set, Munchora.Engine.Rendering.Sprite spark) => new("EatFood " + set.Name, engine =>
+    public static Template Template(LevelArtSet set, GameArt art) => new("EatFood " + set.Name, engine =>
     {
-        var go = engine.CreateObject("EatFoodEffect " + set.Name);
-        var burst = go.AddComponent<ParticleSystem>();
-        burst.Looping = false;
-        burst.PlayOnEnable = false;
-        burst.Duration = 0.6f;
-        burst.StartLifetime = new FloatRange(0.35f, 0.6f);
-        burst.StartSpeed = new FloatRange(4f, 9f);
-        burst.StartSize = new FloatRange(0.35f, 0.7f);
-        burst.StartColor = set.EatEffectColor;
-        burst.Damping = 3f;
-        burst.SizeOverLifetime = FloatCurve.Linear(1f, 0.1f);
-        burst.ColorOverLifetime = ColorGradient.FadeOut(0.4f);
-        burst.Shape.Kind = EmitterShapeKind.Circle;
-        burst.Shape.Radius = 0.4f;
-        burst.AddBurst(new ParticleBurst(0f, 14, 20));
-        burst.Sprite = spark;
-        burst.SortingOrder = IngameScene.Order.Character + 1;
-        return go;
+        var fx = art.Effects;
+        var colour = set.EatEffectColor;
+        var light = Mix(colour, Color.White, 0.55f);
+        var root = Root(engine, "EatFoodEffect " + set.Name);
+        int order = EffectTemplates.Order.OverDots;
+
+        Wave(root, "Pop", fx.Ring, order, Alpha(light, 0.9f), 0.6f, 3.2f, 0.32f);
+        Sparks(root, "Sparks", art.Spark, order + 1, 18, new ColorRange(colour, light), new FloatRange(6f, 13f), new FloatRange(0.45f, 0.9f), new FloatRange(0.3f, 0.55f), 0.35f);
+        var crumbs = Sparks(root, "Crumbs", fx.Puff, order, 7, new ColorRange(colour, Mix(colour, Color.Black, 0.2f)), new FloatRange(3f, 7f), new FloatRange(0.35f, 0.6f), new FloatRange(0.35f, 0.6f), 0.3f);
+        crumbs.AngularVelocity = new FloatRange(-240f, 240f);
+        var glint = Sparks(root, "Glint", fx.Glint, order + 2, 2, Color.White, new FloatRange(0.5f, 1.5f), new FloatRange(1.1f, 1.6f), new FloatRange(0.3f, 0.42f), 0.5f);
+        glint.AngularVelocity = new FloatRange(-120f, 120f);
+        glint.SizeOverLifetime = new FloatCurve(new CurveKey(0f, 0.3f), new CurveKey(0.3f, 1f), new CurveKey(1f, 0f));
+        return root;
     });
 }

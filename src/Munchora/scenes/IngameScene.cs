@@ -74,6 +74,9 @@ public static class IngameScene
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
+        // The shake remembers where the camera stands, so it is placed first.
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.GameObject.AddComponent<ShakeCamera>();
         camera.GameObject.AddComponent<CameraSizeHelper>().m_baseSize = CameraSize;
         camera.BackgroundColor = content.Art.Levels.Sets[0].ClearColor;
 
@@ -87,8 +90,8 @@ public static class IngameScene
     {
         var top = scene.CreateObject("GobblerGameManager");
         var resources = top.AddComponent<GobblerResourcesManager>();
-        resources.m_bgResources = ToResources(content.Art.Levels.Sets, content.Art.Spark);
-        resources.m_bonusResources = ToResources(content.Art.Levels.Bonus, content.Art.Spark);
+        resources.m_bgResources = ToResources(content.Art.Levels.Sets, content.Art);
+        resources.m_bonusResources = ToResources(content.Art.Levels.Bonus, content.Art);
         resources.m_skins = SkinTemplates.Build(scene, top.Transform, content.Art.Skins);
         top.AddComponent<GobblerGameManager>().m_rsManager = resources;
 
@@ -147,6 +150,7 @@ public static class IngameScene
         manager.rotatePlayer = rotator.Transform;
         manager.spriteDotGameOverZoom = zoom;
         manager.m_bgHandler = background;
+        manager.m_effectHandler = EffectTemplates.Build(scene, content);
         manager.m_leftFoodSound = Voice(field, content.Sounds.LeftFoodSound);
         manager.m_rightFoodSound = Voice(field, content.Sounds.RightFoodSound);
     }
@@ -184,19 +188,19 @@ public static class IngameScene
         return source;
     }
 
-    private static BGResources[] ToResources(IReadOnlyList<Art.LevelArtSet> sets, Sprite spark)
+    private static BGResources[] ToResources(IReadOnlyList<Art.LevelArtSet> sets, Art.GameArt art)
     {
         var list = new BGResources[sets.Count];
-        for (int i = 0; i < sets.Count; i++) list[i] = ToResources(sets[i], spark);
+        for (int i = 0; i < sets.Count; i++) list[i] = ToResources(sets[i], art);
         return list;
     }
 
-    private static BGResources ToResources(Art.LevelArtSet set, Sprite spark) => new()
+    private static BGResources ToResources(Art.LevelArtSet set, Art.GameArt art) => new()
     {
         m_name = set.Name,
         m_bgSpr = set.Background,
         m_circleSpr = set.Planet,
         m_foodSpr = set.Food,
-        m_eatFoodEffect = EatEffects.Template(set, spark),
+        m_eatFoodEffect = EatEffects.Template(set, art),
     };
 }

@@ -37,6 +37,13 @@ public class UIFrameAllocationTests
             var label = ui.Rect("label" + i, page.Transform, new Vector2(600, 80), position: new Vector2(0, -700 - i * 90)).GameObject.AddComponent<RichLabel>();
             label.Text = "Level " + i;
         }
+        var sparks = ui.Rect("sparks", page.Transform, new Vector2(100, 100), position: new Vector2(0, 400)).GameObject;
+        var ps = sparks.AddComponent<Munchora.Engine.Particles.ParticleSystem>();
+        ps.Space = Munchora.Engine.Particles.SimulationSpace.Local;
+        ps.StartSize = 40f;
+        ps.StartSpeed = 200f;
+        ps.RateOverTime = 30f;
+        sparks.AddComponent<ParticleGraphic>();
         var play = ui.Button("play", page.Transform, new Vector2(300, 120), new Vector2(0, -900));
         play.OnClick.AddListener(() => { });
         ui.Point(UIScene.Centre(play));

@@ -1,0 +1,102 @@
+using Munchora.Art;
+using Munchora.Engine;
+using Munchora.Engine.Scenes;
+using Munchora.Engine.UI;
+using Vorn;
+using static Munchora.EffectParts;
+
+namespace Munchora;
+
+/// <summary>
+/// The scene's effects: the "EffectHandler" object with its eight pools of short effects and its
+/// single effects in the world, and the star bursts on a canvas of their own over the menu pages.
+/// </summary>
+public static partial class EffectTemplates
+{
+    /// <summary>Draw orders of the world effects (the planet is 0, the dots -16 to -6, the character 10).</summary>
+    internal static class Order
+    {
+        public const int OnPlanet = 1, OverDots = 12, Outcome = 60;
+
+        /// <summary>Under the dots' tiles, so a glow sits behind the square.</summary>
+        public static int Tile() => PoolTemplates.Order.Line;
+
+        /// <summary>With the orbit guide, under the planet's rim and the dots.</summary>
+        public static int OrbitGuide() => IngameScene.Order.OrbitGuide + 1;
+    }
+
+    /// <summary>The star canvas draws over every page but the text pop-up (32767).</summary>
+    public const int StarCanvasOrder = 32000;
+
+    private const int PoolStep = 2;
+
+    public static EffectHandler Build(Scene scene, GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(content);
+        var art = content.Art;
+        var palette = art.Palette;
+        return scene.Engine.Construct(() =>
+        {
+            var engine = scene.Engine;
+            var root = scene.CreateObject("EffectHandler");
+            var t = root.Transform;
+            var handler = root.AddComponent<EffectHandler>();
+            // The bite takes the level's art set when a level is made; the first set stands in until then.
+            handler.m_eatFoodPool = Pool(scene, t, EatEffects.Template(art.Levels.Sets[0], art), 8);
+            handler.m_eatCoinPool = Pool(scene, t, CoinSparkle(art), 4);
+            handler.m_addedCoinPool = Pool(scene, t, CoinArrived(art), 6);
+            handler.m_hidDeadPool = Pool(scene, t, HitDead(art, palette.FailColor), 2);
+            handler.m_landPool = Pool(scene, t, LandingDust(art), 3);
+            handler.m_respawnPool = Pool(scene, t, RespawnRing(art), 4);
+            handler.m_magicalPool = Pool(scene, t, MagicGlow(art), 4);
+            // Used as built: its instances are made here, not at start.
+            handler.m_magicalEndPool = VornObjectPool.CreatePool(MagicEnd(art), 3, t, editor: false);
+            handler.m_magicalEndPool.m_step = PoolStep;
+
+            handler.m_jumpEffect = Single(engine, t, JumpWhoosh(art));
+            handler.m_downEffect = Single(engine, t, DownPulse(art));
+            handler.m_loseEffect = Single(engine, t, Lose(art, palette.FailColor));
+            handler.m_winEffect = Single(engine, t, Win(art));
+            handler.m_bombEffect = Single(engine, t, Bomb(art));
+
+            var stars = StarCanvas(scene);
+            handler.m_oneStarEffect = Single(engine, stars, StarBurst(art, 1));
+            handler.m_twoStarEffect = Single(engine, stars, StarBurst(art, 2));
+            handler.m_threeStarEffect = Single(engine, stars, StarBurst(art, 3));
+            return handler;
+        });
+    }
+
+    /// <summary>A pool filled to <paramref name="count"/> when the handler starts.</summary>
+    private static VornObjectPool Pool(Scene scene, Transform parent, Template template, int count)
+    {
+        var pool = scene.CreateObject(template.Name + "Pool", parent).AddComponent<VornObjectPool>();
+        pool.m_template = template;
+        pool.m_count = count;
+        pool.m_step = PoolStep;
+        return pool;
+    }
+
+    private static CombineEffect Single(GameEngine engine, Transform parent, Template template)
+    {
+        var go = engine.Instantiate(template, parent);
+        go.SetActive(false);
+        return go.GetComponent<CombineEffect>()!;
+    }
+
+    /// <summary>An overlay canvas laid out like the pages, so a star's position on a page is the same point here.</summary>
+    private static Transform StarCanvas(Scene scene)
+    {
+        var go = scene.CreateObject("StarEffects");
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.Overlay;
+        canvas.SortingOrder = StarCanvasOrder;
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new System.Numerics.Vector2(1080f, 1920f);
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        _ = canvas.RectTransform;
+        return go.Transform;
+    }
+}
