@@ -39,6 +39,8 @@ public sealed class WinStarHandler : Behaviour
     public VornTextPopup? m_textPopup02;
     public VornTextPopup? m_textPopup03;
 
+    private bool _payOutPending;
+
     /// <summary>Shows the <paramref name="star"/> stars earned (0 to 3; others are clamped) and pays them out.</summary>
     public void SetStar(int star)
     {
@@ -47,13 +49,16 @@ public sealed class WinStarHandler : Behaviour
         ResetMe();
         for (int i = star; i < STAR_COUNT; i++) m_stars[i]?.GameObject.SetActive(false);
         m_currentStar = star;
-        StartCoroutine(PayOut());
+        // The page sets the stars as it opens, before this bar has been switched on with it.
+        _payOutPending = !GameObject.ActiveInHierarchy;
+        if (!_payOutPending) StartCoroutine(PayOut());
     }
 
     /// <summary>Stops the payout and shows three empty stars at rest, their amounts hidden.</summary>
     public void ResetMe()
     {
         StopAllCoroutines();
+        _payOutPending = false;
         m_currentStar = STAR_COUNT;
         for (int i = 0; i < STAR_COUNT; i++)
         {
@@ -86,6 +91,13 @@ public sealed class WinStarHandler : Behaviour
         1 => GameManager.TWO_STAR_REWARD,
         _ => GameManager.THREE_STAR_REWARD,
     };
+
+    protected override void OnEnable()
+    {
+        if (!_payOutPending) return;
+        _payOutPending = false;
+        StartCoroutine(PayOut());
+    }
 
     protected override void OnUpdate()
     {
