@@ -95,8 +95,8 @@ public static class ResultPageTemplates
         var amount = Text<RichLabel>(Element(engine, "Amount", t, new Vector2(0f, -150f), new Vector2(760f, 150f)), "0<sprite=0>", 130f, c.Ink);
         amount.Icons = new[] { art.Coin };
 
-        PillButton(engine, "ReplayButton", t, new Vector2(-195f, -360f), new Vector2(360f, 140f), art.Button, c.Secondary, art.IconVideo, "Replay", c.OnButton);
-        PillButton(engine, "NextButton", t, new Vector2(195f, -360f), new Vector2(360f, 140f), art.Button, c.Primary, art.IconNext, "Next", c.OnButton);
+        PillButton(engine, "ReplayButton", t, new Vector2(-205f, -360f), new Vector2(400f, 140f), art.Button, c.Secondary, art.IconVideo, "Replay", c.OnButton);
+        PillButton(engine, "NextButton", t, new Vector2(205f, -360f), new Vector2(400f, 140f), art.Button, c.Primary, art.IconNext, "Next", c.OnButton);
 
         var page = go.AddComponent<UIBonusPage>();
         page.m_bonusText = amount;
@@ -147,7 +147,7 @@ public static class ResultPageTemplates
         var t = card.Transform;
         var level = RibbonTitle(engine, t, art, new Vector2(0f, 480f));
         Text<Label>(Element(engine, "Title", t, new Vector2(0f, 330f), new Vector2(780f, 120f)), "Level failed", 104f, c.Accent);
-        var character = Character(engine, t, art, new Vector2(0f, -230f), "Dead", c.Muted.WithAlpha(0.35f));
+        var character = Character(engine, t, art, new Vector2(0f, -180f), "Dead", c.Muted.WithAlpha(0.35f));
         TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -360f), onCard: true);
 
         var page = go.AddComponent<UILosePage>();
