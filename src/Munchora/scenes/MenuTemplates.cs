@@ -45,6 +45,10 @@ public static class MenuTemplates
                 Settings(engine, root.Transform, art),
                 Pause(engine, root.Transform, art),
                 TextPopup(engine, root.Transform, art),
+                ResultPageTemplates.Win(engine, root.Transform, art),
+                ResultPageTemplates.Bonus(engine, root.Transform, art),
+                ResultPageTemplates.Revive(engine, root.Transform, art),
+                ResultPageTemplates.Lose(engine, root.Transform, art),
             };
             return root;
         });

@@ -14,6 +14,7 @@ public sealed class InterfaceArt
         Pixel, Panel, Button, RoundButton, Circle,
         IconSettings, IconShop, IconRate, IconSound, IconVibrate, IconOffSlash, IconClose, IconPrev, IconNext, IconPlay, IconHome, IconLevels,
         Coin, Badge, Star, StarEmpty, BarFrame, BarFill, TapHand, Ribbon,
+        Heart, HeartEmpty, Glow, IconVideo,
     }
 
     /// <summary>Every picture with its painter and a rough cost for the painting queue.</summary>
@@ -44,6 +45,10 @@ public sealed class InterfaceArt
         (Picture.BarFill, 0.2f, InterfaceShapeArt.BarFill),
         (Picture.TapHand, 1f, TapHandArt.Paint),
         (Picture.Ribbon, 1f, RibbonArt.Paint),
+        (Picture.Heart, 1f, ResultArt.Heart),
+        (Picture.HeartEmpty, 0.6f, ResultArt.HeartEmpty),
+        (Picture.Glow, 0.4f, ResultArt.Glow),
+        (Picture.IconVideo, 0.2f, ResultArt.IconVideo),
     ];
 
     private static readonly Lock Gate = new();
@@ -121,5 +126,9 @@ public sealed class InterfaceArt
     public Sprite BarFill => _sprites[(int)Picture.BarFill];
     public Sprite TapHand => _sprites[(int)Picture.TapHand];
     public Sprite Ribbon => _sprites[(int)Picture.Ribbon];
+    public Sprite Heart => _sprites[(int)Picture.Heart];
+    public Sprite HeartEmpty => _sprites[(int)Picture.HeartEmpty];
+    public Sprite Glow => _sprites[(int)Picture.Glow];
+    public Sprite IconVideo => _sprites[(int)Picture.IconVideo];
     public InterfaceColors Colors => InterfaceColors.Default;
 }

@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Globalization;
+using Munchora.Engine;
+using Munchora.Engine.UI;
+using Vorn;
+
+namespace Munchora;
+
+/// <summary>What the result pages share: drawing through the game camera, the character, the level label and the delayed advert.</summary>
+internal static class ResultPage
+{
+    private const string LevelFormat = "Level {0}";
+
+    /// <summary>Draws the page through the main camera, so its stars and pop-ups live in the world the effects play in.</summary>
+    public static void RenderWithMainCamera(Canvas? canvas, GameEngine engine)
+    {
+        if (canvas == null) return;
+        canvas.RenderMode = CanvasRenderMode.CameraSpace;
+        canvas.WorldCamera = engine.MainCamera;
+    }
+
+    /// <summary>"Level N" for the level in play, or null without a game controller.</summary>
+    public static string? LevelLabel() =>
+        GameManager.I is { } game ? string.Format(CultureInfo.InvariantCulture, LevelFormat, game.Level) : null;
+
+    /// <summary>
+    /// Dresses <paramref name="view"/> in the current character's skin and plays the page's loop. The
+    /// character's loops are not numbered, so a page names its loop in full; a skeleton that lacks it
+    /// keeps its setup pose rather than failing the frame.
+    /// </summary>
+    public static void ShowCharacter(UISkelRandomAnim? view)
+    {
+        if (view == null) return;
+        int id = UserStorage.Instance?.GetData().m_currCharacter ?? 0;
+        var data = GobblerGameManager.I?.GetSkin(id)?.GetSkel()?.Data;
+        var graphic = view.m_uiSkel;
+        if (data == null || graphic == null) return;
+        if (!ReferenceEquals(graphic.Data, data)) graphic.SetData(data);
+        if (data.FindAnimation(view.m_anim) != null) graphic.State!.SetAnimation(0, view.m_anim, true);
+    }
+
+    /// <summary>Waits <paramref name="delay"/>, then offers an interstitial (shown only when one is due and loaded).</summary>
+    public static IEnumerator Advert(WaitForSeconds delay)
+    {
+        yield return delay;
+        VornAdsHandler.Instance?.ShowInterstitial(true, false);
+    }
+}
