@@ -1,0 +1,76 @@
+using Munchora.Engine.Physics;
+using Munchora.Tests.Gameplay.LevelBuild;
+using Munchora.Tests.Support.AutoPlay;
+
+namespace Munchora.Tests.Gameplay.AutoPlay;
+
+/// <summary>The scripted player in the whole game scene, on levels as the game builds them.</summary>
+public sealed class AutoPlayerSceneTests
+{
+    [Fact]
+    public void It_starts_the_level_from_the_home_page_with_a_tap_on_the_field()
+    {
+        using var scene = new LevelScene();
+        var gm = scene.BuildAndEnter(1);
+        var home = UIHandler.I!.GetMenu<UIHomePage>()!;
+        Assert.True(home.IsEnabled());
+        var player = new AutoPlayer(scene.Game);
+
+        for (int i = 0; i < 20 * 60 && !gm.m_isGameStarted; i++) player.PlayFrame();
+
+        Assert.True(gm.m_isGameStarted);
+        Assert.Equal(1, player.Presses);
+        Assert.False(home.IsEnabled());
+        Assert.True(gm.guyAnim!.IsJumping());
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(12)]
+    [InlineData(14)]
+    public void It_meets_food_at_the_ring_and_never_an_enemy_square(int level)
+    {
+        using var scene = new LevelScene();
+        var gm = scene.BuildAndEnter(level);
+        Assert.True(scene.Count(d => d.isBlack) > 0);
+        var player = new AutoPlayer(scene.Game);
+        var body = gm.guyAnim!.m_collider!;
+        int foodTouches = 0;
+
+        for (int i = 0; i < 30 * 60 && !gm.success; i++)
+        {
+            player.PlayFrame();
+            Assert.False(gm.isGameOver, $"The character died on level {level} after {i} frames.");
+            if (!body.Enabled) continue;
+            foreach (var dot in gm.LIST_SQUARE)
+            {
+                if (!dot.isEnable || dot.m_collider is not { Enabled: true } square || !body.Overlaps(square)) continue;
+                Assert.False(FieldObserver.IsDeadly(dot), $"The character touched an enemy on level {level} after {i} frames.");
+                foodTouches++;
+            }
+        }
+
+        // Eating ends touches as the food goes; before that the same food keeps being met.
+        Assert.True(gm.success || foodTouches > 0, $"No food was met on level {level}.");
+        Assert.True(player.Presses > 0);
+    }
+
+    [Fact]
+    public void It_lets_go_as_soon_as_nothing_safe_is_left_to_eat()
+    {
+        using var scene = new LevelScene();
+        var gm = scene.BuildAndEnter(12);
+        // Every dot an enemy: after the first tap the player must never stay up.
+        foreach (var dot in gm.LIST_SQUARE) dot.isBlack = true;
+        var player = new AutoPlayer(scene.Game);
+
+        for (int i = 0; i < 15 * 60; i++)
+        {
+            player.PlayFrame();
+            Assert.False(gm.isGameOver);
+            Assert.False(player.Holding && player.FramesHeld > 1, $"Held for {player.FramesHeld} frames with only enemies about.");
+        }
+        Assert.Equal(0, player.Presses);
+    }
+}
