@@ -2,10 +2,16 @@ namespace Munchora.Engine.Rendering;
 
 /// <summary>
 /// Builds the frame's draw list: world renderers through the main camera, sorted by layer, order and
-/// registration, then overlays by their order. Sorting reuses its buffers, so it does not allocate.
+/// registration, then overlays by their order. World renderers on <see cref="OverInterfaceLayer"/>
+/// or above are drawn among the overlays instead, after every overlay whose order is not above
+/// theirs, so a world object (a coin flying to a counter) can cross an open page. Sorting reuses its
+/// buffers, so it does not allocate.
 /// </summary>
 public sealed class RenderPipeline
 {
+    /// <summary>The first sorting layer drawn with the interface rather than under it.</summary>
+    public const int OverInterfaceLayer = 1000;
+
     private readonly GameEngine _engine;
     private readonly List<Camera> _cameras = new();
     private readonly List<Entry> _world = new(256);
@@ -68,23 +74,46 @@ public sealed class RenderPipeline
         Context.BeginFrame(camera, _engine.Backend.ScreenWidth, _engine.Backend.ScreenHeight);
         List.Background = camera?.BackgroundColor ?? Color.Black;
 
+        // Sorted by layer first, the renderers drawn with the interface are the list's tail.
+        int overInterface = _world.Count;
         if (camera != null)
         {
-            // A camera drawing to part of the window keeps the world inside that part.
-            bool clipped = camera.Viewport != new RectF(0, 0, 1, 1);
-            if (clipped) List.AddClip(camera.BackendPixelRect);
             InsertionSort(_world, static (a, b) => CompareWorld(a, b));
-            for (int i = 0; i < _world.Count; i++) Submit(_world[i].Renderer);
-            if (clipped) List.AddClip(default);
+            overInterface = FirstOverInterface();
+            SubmitWorld(camera, 0, overInterface);
         }
 
         InsertionSort(_overlays, static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        int next = overInterface;
         for (int i = 0; i < _overlays.Count; i++)
         {
-            try { _overlays[i].Submit(Context); }
-            catch (Exception e) when (_engine.ReportHandlerException(e, _overlays[i] as Component, "overlay render")) { }
+            var overlay = _overlays[i];
+            int end = next;
+            while (end < _world.Count && _world[end].Renderer.SortingOrder < overlay.SortingOrder) end++;
+            if (camera != null) SubmitWorld(camera, next, end);
+            next = end;
+            try { overlay.Submit(Context); }
+            catch (Exception e) when (_engine.ReportHandlerException(e, overlay as Component, "overlay render")) { }
         }
+        if (camera != null) SubmitWorld(camera, next, _world.Count);
         List.ReleaseUnused();
+    }
+
+    private int FirstOverInterface()
+    {
+        int i = _world.Count;
+        while (i > 0 && _world[i - 1].Renderer.SortingLayer >= OverInterfaceLayer) i--;
+        return i;
+    }
+
+    /// <summary>World renderers [from, to) in their sorted order; a camera drawing to part of the window keeps them inside that part.</summary>
+    private void SubmitWorld(Camera camera, int from, int to)
+    {
+        if (from >= to) return;
+        bool clipped = camera.Viewport != new RectF(0, 0, 1, 1);
+        if (clipped) List.AddClip(camera.BackendPixelRect);
+        for (int i = from; i < to; i++) Submit(_world[i].Renderer);
+        if (clipped) List.AddClip(default);
     }
 
     private void Submit(IWorldRenderer r)
@@ -95,7 +124,8 @@ public sealed class RenderPipeline
 
     private static int CompareWorld(Entry a, Entry b)
     {
-        int c = a.Renderer.SortingLayer.CompareTo(b.Renderer.SortingLayer);
+        // The layers drawn with the interface go by order alone, as the canvases they fall between do.
+        int c = System.Math.Min(a.Renderer.SortingLayer, OverInterfaceLayer).CompareTo(System.Math.Min(b.Renderer.SortingLayer, OverInterfaceLayer));
         if (c != 0) return c;
         c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);

@@ -70,6 +70,38 @@ public class RenderingTests
         Assert.Equal(new[] { "bottom", "under", "top" }, new[] { list[0].Text, list[1].Text, list[2].Text });
     }
 
+    private sealed class WorldMark(int layer, int order, string text) : IWorldRenderer
+    {
+        public int SortingLayer => layer;
+        public int SortingOrder => order;
+        public void Submit(RenderContext context) => context.List.AddText(text, 10, Vector2.Zero, TextAlign.Left, Color.White);
+    }
+
+    [Fact]
+    public void World_renderers_on_the_interface_layers_are_drawn_between_the_canvases_by_their_order()
+    {
+        using var t = new TestEngine();
+        AddCamera(t);
+        var r = t.Engine.Rendering;
+        r.AddWorld(new WorldMark(RenderPipeline.OverInterfaceLayer + 5, 20, "coin over the page"));
+        r.AddWorld(new WorldMark(0, 50, "ring"));
+        r.AddWorld(new WorldMark(RenderPipeline.OverInterfaceLayer, 5, "coin over the HUD"));
+        r.AddWorld(new WorldMark(RenderPipeline.OverInterfaceLayer, 99, "over everything"));
+        r.AddOverlay(new Overlay(10, "page"));
+        r.AddOverlay(new Overlay(-10, "HUD"));
+        r.AddOverlay(new Overlay(30, "pop-up"));
+        t.Step();
+        var list = r.List;
+        var drawn = new string?[list.Count];
+        for (int i = 0; i < drawn.Length; i++) drawn[i] = list[i].Text;
+        Assert.Equal(new[] { "ring", "HUD", "coin over the HUD", "page", "coin over the page", "pop-up", "over everything" }, drawn);
+
+        // Without a camera no world renderer is drawn, over the interface or not.
+        t.Engine.MainCamera!.Enabled = false;
+        t.Step();
+        Assert.Equal(3, r.List.Count);
+    }
+
     [Theory]
     [InlineData(4, 0)]
     [InlineData(-1, 1)]
