@@ -36,23 +36,22 @@ public sealed class AutoPlayerSceneTests
         Assert.True(scene.Count(d => d.isBlack) > 0);
         var player = new AutoPlayer(scene.Game);
         var body = gm.guyAnim!.m_collider!;
-        int foodTouches = 0;
+        int food = scene.Count(d => d.isEnable && !d.isBlack);
 
         for (int i = 0; i < 30 * 60 && !gm.success; i++)
         {
             player.PlayFrame();
-            Assert.False(gm.isGameOver, $"The character died on level {level} after {i} frames.");
+            // A win ends the level as over too; only an end without it is a death.
+            Assert.False(gm.isGameOver && !gm.success, $"The character died on level {level} after {i} frames.");
             if (!body.Enabled) continue;
             foreach (var dot in gm.LIST_SQUARE)
             {
                 if (!dot.isEnable || dot.m_collider is not { Enabled: true } square || !body.Overlaps(square)) continue;
                 Assert.False(FieldObserver.IsDeadly(dot), $"The character touched an enemy on level {level} after {i} frames.");
-                foodTouches++;
             }
         }
 
-        // Eating ends touches as the food goes; before that the same food keeps being met.
-        Assert.True(gm.success || foodTouches > 0, $"No food was met on level {level}.");
+        Assert.True(gm.success, $"Level {level} was not won in 30 s: {scene.Count(d => d.isEnable && !d.isBlack)} of {food} food left.");
         Assert.True(player.Presses > 0);
     }
 

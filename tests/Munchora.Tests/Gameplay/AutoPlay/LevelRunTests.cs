@@ -14,7 +14,7 @@ public sealed class LevelRunTests
     // a boundary may fall either side of it, as the loss plays out over a fraction of a second.
     private const float StarBoundarySlack = 1.5f;
 
-    [Fact(Skip = "needs eating, the outcome and the result pages")]
+    [Fact]
     public void It_plays_levels_one_to_thirty_and_the_coins_stars_bonus_levels_and_progress_follow_the_rules()
     {
         using var game = new GameTest();
@@ -36,8 +36,9 @@ public sealed class LevelRunTests
             {
                 Assert.True(r.CoinsAtPage - r.CoinsBefore == BonusCoins, $"{at}: {r.CoinsAtPage - r.CoinsBefore} coins, not the {BonusCoins} of its ring.");
                 Assert.True(r.CoinsAfter == r.CoinsAtPage, $"{at}: the bonus page paid {r.CoinsAfter - r.CoinsAtPage} coins.");
-                Assert.Equal(0, UserData.GetBonusLevelCount());
-                Assert.False(UserData.IsBonusLevelPlayed());
+                // The next level's start clears the count and the played mark the bonus win left.
+                Assert.True(r.ProgressAfter.BonusLevelCount == 0, $"after {at} the bonus count is {r.ProgressAfter.BonusLevelCount}.");
+                Assert.False(r.ProgressAfter.BonusLevelPlayed, $"after {at} the bonus level is still marked played.");
                 wins = 0;
                 // The same number is played again after a bonus level.
             }
@@ -49,12 +50,13 @@ public sealed class LevelRunTests
                     $"{at}: {r.Stars} stars paid {r.CoinsAfter - r.CoinsAtPage} coins.");
                 AssertStarsFitTheTime(r, at);
                 wins++;
-                Assert.Equal(wins, UserData.GetBonusLevelCount());
+                Assert.True(r.ProgressAfter.BonusLevelCount == wins, $"after {at} the bonus count is {r.ProgressAfter.BonusLevelCount}, not {wins}.");
+                Assert.False(r.ProgressAfter.BonusLevelPlayed, $"after {at} a bonus level is marked played.");
                 expectedLevel++;
             }
             highest = System.Math.Max(highest, expectedLevel);
-            Assert.True(Util.GetLastLevelPlayed() == expectedLevel, $"after {at} the stored level is {Util.GetLastLevelPlayed()}, not {expectedLevel}.");
-            Assert.True(Util.GetMaxLevelUnlock() == highest, $"after {at} the highest unlocked is {Util.GetMaxLevelUnlock()}, not {highest}.");
+            Assert.True(r.ProgressAfter.LastLevelPlayed == expectedLevel, $"after {at} the stored level is {r.ProgressAfter.LastLevelPlayed}, not {expectedLevel}.");
+            Assert.True(r.ProgressAfter.MaxLevelUnlock == highest, $"after {at} the highest unlocked is {r.ProgressAfter.MaxLevelUnlock}, not {highest}.");
         }
 
         Assert.Equal(Levels + Levels / GameManager.BONUS_LEVEL, records.Count);

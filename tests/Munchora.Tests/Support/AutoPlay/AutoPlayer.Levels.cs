@@ -74,14 +74,14 @@ public sealed partial class AutoPlayer
                 int coinsAtPage = LeaveWinPages(frameLimit, ref frames);
                 WaitForLevelReady(frameLimit, ref frames);
                 return new LevelRecord(level, bonus, true, deaths, stars, allowance, seconds,
-                    coinsBefore, coinsAtPage, UserData.GetCoins(), frames);
+                    coinsBefore, coinsAtPage, UserData.GetCoins(), frames, StoredProgress.Read());
             }
             deaths++;
             LeaveLosePages(frameLimit, ref frames);
             if (!WaitForLevelReady(frameLimit, ref frames)) break;
         }
         if (Holding) LetGo();
-        return new LevelRecord(level, bonus, false, deaths, 0, allowance, 0f, coinsBefore, UserData.GetCoins(), UserData.GetCoins(), frames);
+        return new LevelRecord(level, bonus, false, deaths, 0, allowance, 0f, coinsBefore, UserData.GetCoins(), UserData.GetCoins(), frames, StoredProgress.Read());
     }
 
     private static bool Ended()

@@ -12,6 +12,7 @@ namespace Munchora.Tests.Support.AutoPlay;
 /// <param name="CoinsAtPage">Balance when the result page of the win opened.</param>
 /// <param name="CoinsAfter">Balance when the next level was ready to play.</param>
 /// <param name="Frames">Frames the level took, pages included.</param>
+/// <param name="ProgressAfter">The stored progress when the next level was ready to play (or when the budget ran out).</param>
 public sealed record LevelRecord(
     int Level,
     bool Bonus,
@@ -23,4 +24,5 @@ public sealed record LevelRecord(
     int CoinsBefore,
     int CoinsAtPage,
     int CoinsAfter,
-    int Frames);
+    int Frames,
+    StoredProgress ProgressAfter);
