@@ -1,6 +1,7 @@
 using System.Numerics;
 using Munchora.Engine;
 using Munchora.Engine.Physics;
+using Munchora.Tests.Gameplay.Outcome;
 using Munchora.Tests.Support;
 
 namespace Munchora.Tests.Characters.Enemies;
@@ -65,65 +66,102 @@ public sealed class BirdEnemyTests
         Assert.True(z < 0.5f || z > 359.5f, $"the holder rests at {z}");
     }
 
+    /// <summary>Level 81 sends birds; its real birds and character, so a bite is a real death.</summary>
+    private const int BirdLevel = 81;
+
+    private static string? Playing(BirdEnemy bird) => bird.m_birdSkel!.GetSkel()!.State!.GetCurrent(0)?.Animation.Name;
+
+    private static void WaitForRevivePage(OutcomeScene scene)
+    {
+        for (int f = 0; f < 300 && scene.Page is not UIRevivePage; f++) scene.Game.Step();
+        Assert.IsType<UIRevivePage>(scene.Page);
+    }
+
     [Fact]
     public void After_a_bite_the_bird_dives_at_the_player_until_a_revive_sends_it_back_to_circling()
     {
-        using var b = BirdRig.Build();
-        var game = b.Rig.Manager;
-        game.m_isGameStarted = true;
-        b.StopCircling();
-        b.PutPlayer(new Vector3(0f, 4f, 0f));
-        var orbit = b.Skeleton.LocalPosition;
-        var normal = b.Bird.m_orgScale;
+        using var scene = new OutcomeScene(BirdLevel);
+        scene.Videos.Loaded = true;
+        var game = scene.Manager;
+        var guy = scene.Guy;
+        // The bird farthest from the character, so the dive is long enough to measure.
+        var bird = game.m_birdEnemies.MaxBy(b => Vector3.Distance(b.m_birdSkel!.Transform.Position, guy.GetCenterPos()))!;
+        var skel = bird.m_birdSkel!.Transform;
+        bird.m_rotHelper!.Enabled = false;
+        var orbit = skel.LocalPosition;
+        var normal = bird.m_orgScale;
+        Assert.True(Vector3.Distance(skel.Position, guy.GetCenterPos()) > 5f, "the bird starts away from the character");
 
-        b.Bird.OnContact(b.Rig.SmallCollider);
-        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
-        Assert.Equal("Attack", b.Playing);
-        Assert.False(b.Bird.m_rotHelper!.Enabled);
-        Assert.Equal(1f, b.Bird.m_birdSkel!.GetSkel()!.TimeScale);
-        game.isGameOver = true;
+        bird.OnContact(guy.m_collider!);
+        Assert.True(game.isGameOver);
+        Assert.False(game.success);
+        Assert.Equal(BirdEnemy.State.Attack, bird.m_state);
+        Assert.Equal(BirdEnemy.AttackAnim, Playing(bird));
+        Assert.False(bird.m_rotHelper.Enabled);
+        Assert.Equal(1f, bird.m_birdSkel.GetSkel()!.TimeScale);
 
-        var target = b.Rig.Guy.GetCenterPos();
-        float last = Vector3.Distance(b.Skeleton.Position, target);
+        float last = float.MaxValue;
         for (int f = 0; f < 60; f++)
         {
-            b.Game.Step();
-            float now = Vector3.Distance(b.Skeleton.Position, target);
-            Assert.True(last - now <= 30f / 60f + 1e-4f, $"frame {f}: {last - now} units in a frame");
-            Assert.Equal(normal * 1.35f, b.Skeleton.LocalScale);
-            last = now;
+            var before = skel.Position;
+            scene.Game.Step();
+            float moved = Vector3.Distance(before, skel.Position);
+            Assert.True(moved <= 30f / 60f + 1e-4f, $"frame {f}: {moved} units in a frame");
+            Assert.Equal(normal * 1.35f, skel.LocalScale);
+            last = Vector3.Distance(skel.Position, guy.GetCenterPos());
         }
         Assert.True(last < 1e-3f, $"still {last} from the player");
-        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
+        Assert.Equal(BirdEnemy.State.Attack, bird.m_state);
 
-        game.isGameOver = false;
-        b.Game.Step();
-        Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
-        Assert.Equal("Loop", b.Playing);
-        Assert.True(b.Bird.m_rotHelper.Enabled);
-        b.StopCircling();
-        b.Game.Step(180);
-        Assert.Equal(normal.X, b.Skeleton.LocalScale.X, 1e-3f);
-        Assert.Equal(orbit, b.Skeleton.LocalPosition);
+        WaitForRevivePage(scene);
+        Assert.Equal(BirdEnemy.State.Attack, bird.m_state);
+        game.Revive();
+        scene.Game.Step();
+        Assert.Equal(BirdEnemy.State.Idle, bird.m_state);
+        Assert.Equal(BirdEnemy.LoopAnim, Playing(bird));
+        Assert.True(bird.m_rotHelper.Enabled);
+        bird.m_rotHelper.Enabled = false;
+        scene.Game.Step(180);
+        Assert.Equal(normal.X, skel.LocalScale.X, 1e-3f);
+        Assert.Equal(orbit, skel.LocalPosition);
+        // Leaving the revived character it sat on is no second bite.
+        Assert.False(game.isGameOver);
+        Assert.Equal(1, Util.GetCountGameOver());
     }
 
     [Fact]
     public void Only_the_characters_colliders_make_a_bird_bite_and_only_while_the_attempt_is_open()
     {
-        using var b = BirdRig.Build();
-        var rock = b.Game.Create("Rock").AddComponent<CircleCollider2D>();
-        b.Bird.OnContact(rock);
-        Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
+        using var scene = new OutcomeScene(BirdLevel);
+        scene.Videos.Loaded = true;
+        Util.SetCountGameOver(0);
+        var game = scene.Manager;
+        var first = game.m_birdEnemies[0];
+        var second = game.m_birdEnemies[1];
+        var character = scene.Guy.m_collider!;
 
-        b.Rig.Manager.isGameOver = true;
-        b.Bird.OnContact(b.Rig.SmallCollider);
-        Assert.Equal(BirdEnemy.State.Idle, b.Bird.m_state);
-        Assert.Equal(0, Util.GetCountGameOver());
+        first.OnContact(scene.Game.Create("Rock").AddComponent<CircleCollider2D>());
+        Assert.NotEqual(BirdEnemy.State.Attack, first.m_state);
+        Assert.False(game.isGameOver);
 
-        b.Rig.Manager.isGameOver = false;
-        b.Bird.OnContact(b.Rig.SmallCollider);
-        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
+        first.OnContact(character);
+        Assert.Equal(BirdEnemy.State.Attack, first.m_state);
+        Assert.True(game.isGameOver);
         Assert.Equal(1, Util.GetCountGameOver());
+
+        // The same death touched by a second bird.
+        second.OnContact(character);
+        Assert.NotEqual(BirdEnemy.State.Attack, second.m_state);
+        Assert.Equal(1, Util.GetCountGameOver());
+
+        WaitForRevivePage(scene);
+        game.Revive();
+        scene.Game.Step();
+        scene.Win();
+        second.OnContact(character);
+        Assert.NotEqual(BirdEnemy.State.Attack, second.m_state);
+        Assert.False(scene.Page is UIRevivePage or UILosePage);
+        Assert.Equal(0, Util.GetCountGameOver());
     }
 
     [Fact]

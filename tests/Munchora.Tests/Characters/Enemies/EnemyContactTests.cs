@@ -1,6 +1,6 @@
 using System.Numerics;
 using Munchora.Engine.Physics;
-using Munchora.Tests.Support;
+using Munchora.Tests.Gameplay.Outcome;
 using Vorn;
 
 namespace Munchora.Tests.Characters.Enemies;
@@ -12,9 +12,10 @@ public sealed class EnemyContactTests
     [InlineData("PLAYER_Collider")]
     public void An_enemy_collider_ends_the_attempt_whatever_touches_it(string other)
     {
-        using var game = new GameTest();
-        GameRig.Build(game);
-        game.Step();
+        // With no food left a contact would count as the winning moment, so a level is open.
+        using var scene = new OutcomeScene(2);
+        var game = scene.Game;
+        Util.SetCountGameOver(0);
         var deadly = game.Create("Spikes");
         deadly.AddComponent<CircleCollider2D>().Radius = 1f;
         deadly.AddComponent<EnemyCollider>();
@@ -24,6 +25,8 @@ public sealed class EnemyContactTests
 
         game.Step();
         Assert.Equal(1, Util.GetCountGameOver());
+        Assert.True(scene.Manager.isGameOver);
+        Assert.False(scene.Manager.success);
         Assert.True(game.Logged(Munchora.Engine.LogLevel.Info, other));
     }
 
