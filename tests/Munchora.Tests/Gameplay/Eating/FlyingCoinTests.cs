@@ -136,12 +136,19 @@ public sealed class FlyingCoinTests
             Allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        s.Manager.CreateGame(40);
-        s.Step(120);
-        Round();
-        s.Manager.CreateGame(40);
-        s.Step(120);
-        Round();
+        // The same level and the same random draws twice: the effect pools grow to what a round needs
+        // (the bomb's reach and the overlap of the coins' sparkles depend on the layout) in the first
+        // and must be enough for the second, in which any allocation is one per play.
+        void Replay()
+        {
+            s.Manager.Engine.Random.Seed(4040);
+            s.Manager.CreateGame(40);
+            s.Step(120);
+            Round();
+        }
+
+        Replay();
+        Replay();
 
         Assert.Equal(0, Allocated);
     }
