@@ -7,15 +7,15 @@ using Munchora.Engine.Rendering;
 namespace Munchora;
 
 /// <summary>
-/// The pool's flying coin and lightning bolt. The coin is the dots' coin, drawn over the whole play
-/// field; it flies to the HUD's coin icon (the controller turns the icon's screen point into a field
-/// point). The bolt is the painted jagged bolt hanging from its start point, with crackling sparks at
+/// The pool's flying coin and lightning bolt. The coin is the dots' coin, drawn with the interface,
+/// over the HUD and the result pages, as it flies to the HUD's coin icon (the controller turns the
+/// icon's screen point into a field point); a win page's stars pay their coins across the page. The bolt is the painted jagged bolt hanging from its start point, with crackling sparks at
 /// its start, at its end and a flash where it hits.
 /// </summary>
 public static class PickupTemplates
 {
-    /// <summary>Over the dots, their effects and the character (10), under the HUD, which is drawn over the world.</summary>
-    private const int CoinOrder = 40;
+    /// <summary>Over every page (their orders climb from 10), under the star bursts (32000) and the text pop-up (32767).</summary>
+    private const int CoinOrder = 31000;
     private const int BoltOrder = 30;
     private const int SparkOrder = 31;
 
@@ -32,6 +32,7 @@ public static class PickupTemplates
             var root = engine.CreateObject("FlyingCoin");
             var renderer = root.AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
+            renderer.SortingLayer = RenderPipeline.OverInterfaceLayer;
             renderer.SortingOrder = CoinOrder;
             root.AddComponent<FlyingCoin>();
             return root;
