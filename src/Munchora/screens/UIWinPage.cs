@@ -101,9 +101,9 @@ public sealed class UIWinPage : UIPage
         float delay = DoubleCoinDelay;
         if (game != null)
         {
+            // They fly to the HUD's coin counter; the start only stands in for a scene without one.
             var start = m_doubleCoinButton?.Transform.Position ?? Transform.Position;
-            var end = Engine.FindObjectOfType<CanvasManager>()?.m_centerCoin?.Position ?? start;
-            delay = game.GiveCoins(start, end, coins, 1f, DoubleCoinDelay);
+            delay = game.GiveCoins(start, start, coins, 1f, DoubleCoinDelay);
         }
         m_doubleCoinTextPopUp?.ShowText(UICoinsNumber.GetCoinText(coins), PopupSpeed, delay + PopupDelayAfterCoins);
         if (m_doubleCoinButton != null) m_doubleCoinButton.Interactable = false;

@@ -111,7 +111,6 @@ public sealed class WinStarHandler : Behaviour
 
     private IEnumerator PayOut()
     {
-        var hud = Engine.FindObjectOfType<CanvasManager>();
         for (int i = 0; i < m_currentStar; i++)
         {
             var image = m_stars[i];
@@ -125,12 +124,13 @@ public sealed class WinStarHandler : Behaviour
 
             var game = GameManager.I;
             var starPos = image.Transform.Position;
-            game?.m_effectHandler?.UIStarEffect(starPos, i + 1);
+            game?.m_effectHandler?.UIStarEffect(ScreenPoint(image.Transform), i + 1);
             var pop = image.Transform.Parent;
             int coins = Reward(i);
             for (int c = 0; c < coins; c++)
             {
-                game?.GiveCoin(starPos, CoinTarget(hud), 1f, 0f);
+                // The counter's point is read for each coin: the window may be resized meanwhile.
+                game?.GiveCoin(starPos, game.CoinCounterPosition(starPos), 1f, 0f);
                 if (pop != null) pop.LocalScale = new Vector3(PopScale, PopScale, PopScale);
                 yield return CoinGap;
             }
@@ -150,8 +150,16 @@ public sealed class WinStarHandler : Behaviour
         _ => m_textPopup03,
     };
 
-    /// <summary>The HUD's coin point, read again for every coin since the window may be resized meanwhile.</summary>
-    private static Vector3 CoinTarget(CanvasManager? hud) => IsAlive(hud) ? hud!.m_centerCoin?.Position ?? Vector3.Zero : Vector3.Zero;
+    /// <summary>
+    /// Where <paramref name="star"/> is on the screen, in pixels: the star bursts play on an overlay
+    /// canvas of their own, while the page is drawn through a camera in world units.
+    /// </summary>
+    public static Vector3 ScreenPoint(Transform star)
+    {
+        var camera = Canvas.Find(star)?.EventCamera;
+        var p = ScreenGeometry.WorldToScreen(camera, star.Position);
+        return new Vector3(p.X, p.Y, 0f);
+    }
 
     private static string Format(int star) => string.Format(CultureInfo.InvariantCulture, StarSoundFormat, star);
 }

@@ -1,3 +1,4 @@
+using Munchora.Engine.UI;
 using Munchora.Tests.Support;
 using Munchora.Tests.UI.Menu;
 
@@ -11,7 +12,11 @@ public sealed class OtherResultPageTests
         using var game = new GameTest();
         var rig = ResultRig.Build(game, stars: 2);
         var page = rig.Open<UIRevivePage>();
-        Assert.Equal(2, page.m_starHandler!.GetStar());
+        // The page's bar shows the HUD's two stars, the second as drained as there.
+        var bar = page.m_starHandler!;
+        Assert.Equal(new[] { true, true, false }, ShownFills(bar));
+        Assert.Equal(StarFill(rig.HudStars, 1), StarFill(bar, 1));
+        Assert.True(StarFill(bar, 1) < 1f, "the HUD's second star had begun to drain");
         Assert.Equal("Level " + rig.Manager.Level, page.m_levelText!.Text);
 
         var shown = new List<string>();
@@ -168,4 +173,10 @@ public sealed class OtherResultPageTests
         var win = rig.Open<UIWinPage>();
         Assert.Same(expected, win.m_skelAnim!.m_uiSkel!.Data);
     }
+
+    private static bool[] ShownFills(LevelStarHandler bar) =>
+        Array.ConvertAll(bar.m_stars, star => star!.Transform.GetChild(0).GameObject.ActiveSelf);
+
+    private static float StarFill(LevelStarHandler bar, int index) =>
+        bar.m_stars[index]!.Transform.GetChild(0).GameObject.GetComponent<Image>()!.FillAmount;
 }

@@ -9,12 +9,14 @@ namespace Munchora.Tests.Screens.Results;
 
 /// <summary>
 /// The game controller, the HUD with its star bar and the menu controller with the result pages, as
-/// the game scene holds them, a level built, and a sound table of the pages' sounds whose clips are
-/// long enough that every play of a test is still sounding when it is counted.
+/// the game scene holds them, with the game's flying coins and effects, a level built, and a sound
+/// table of the pages' sounds whose clips are long enough that every play of a test is still
+/// sounding when it is counted.
 /// </summary>
 public sealed class ResultRig
 {
     private static readonly string[] Sounds = { "HeartBeep", "NoHeartFail", "BonusGain", "BonusReady" };
+    private static readonly Lazy<GameContent> Content = new(GameContent.Create);
 
     public required GameTest Game { get; init; }
     public required HudRig Hud { get; init; }
@@ -26,6 +28,7 @@ public sealed class ResultRig
 
     public T Page<T>() where T : UIPage => Menus.GetMenu<T>()!;
 
+    /// <summary>The rig with the HUD's bar holding <paramref name="stars"/> stars, as a level that kept that many leaves it.</summary>
     public static ResultRig Build(GameTest game, int stars = 3, int bonusCount = 0)
     {
         var audio = game.Create("Audio").AddComponent<VornAudioManager>();
@@ -33,7 +36,12 @@ public sealed class ResultRig
         {
             name = name, clip = AudioClip.FromSamples(name, new float[8000 * 30], 1, 8000), volume = 1f, pitch = 1f,
         });
-        var hud = HudRig.Build(game);
+        var hud = HudRig.Build(game, () => PoolTemplates.Build(game.Engine.Scenes.Active, Content.Value));
+        hud.Manager.m_effectHandler = EffectTemplates.Build(game.Engine.Scenes.Active, Content.Value);
+        // Every art set of the game has its bite, which the effects take at each level's build.
+        var art = Content.Value.Art;
+        var bite = EatEffects.Template(art.Levels.Sets[0], art);
+        foreach (var set in GobblerGameManager.I!.m_rsManager!.m_bgResources) set!.m_eatFoodEffect = bite;
         var menus = MenuScreens.Build(game);
         hud.Start();
         // The level's entry ends by opening the home page; the result pages open after that.
@@ -41,6 +49,7 @@ public sealed class ResultRig
         var hudStars = StarBarTemplate.Build(game.Engine, hud.Hud.Transform, InterfaceArt.Paint());
         hud.Hud.m_starHandler = hudStars;
         hudStars.SetStar(stars);
+        hudStars.ActiveStar(stars);
         UserData.ResetBonusLevelCount();
         for (int i = 0; i < bonusCount; i++) UserData.IncreaseBonusLevelCount();
         game.Step();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Munchora.Engine.UI;
 using Munchora.Tests.Support;
 using Munchora.Tests.UI.Menu;
 
@@ -46,6 +48,38 @@ public sealed class WinPageTests
         Assert.InRange(sendFrames[0], 18, 22);
         Assert.Equal("+10<sprite=0>", stars.m_textPopup03!.m_text!.GetText());
         Assert.Equal(3, stars.GetStar());
+    }
+
+    [Fact]
+    public void A_stars_burst_plays_on_the_star_and_its_coins_fly_from_it_to_the_hud_coin_counter()
+    {
+        using var game = new GameTest();
+        var rig = ResultRig.Build(game, stars: 1);
+        int before = UserData.GetCoins();
+        var page = rig.Open<UIWinPage>();
+        var star = page.m_starHandler!.m_stars[0]!;
+        rig.StepUntil(() => rig.Manager.m_coins.Count > 0);
+
+        // The page is drawn through the camera, the bursts on an overlay canvas in screen pixels.
+        var camera = rig.Hud.Play.Camera;
+        var burst = rig.Manager.m_effectHandler!.m_oneStarEffect!;
+        Assert.True(burst.IsPlaying());
+        var starOnScreen = ScreenGeometry.ScreenRect(star.GameObject.GetComponent<RectTransform>()!, camera);
+        var at = burst.Transform.Position;
+        Assert.True(starOnScreen.Contains(new Vector2(at.X, at.Y)), $"the burst at {at} is off the star {starOnScreen}");
+        Assert.Equal(starOnScreen.Center.X, at.X, 1f);
+        Assert.Equal(starOnScreen.Center.Y, at.Y, 1f);
+
+        var coin = rig.Manager.m_coins[0];
+        Assert.Equal(star.Transform.Position.X, coin.Transform.Position.X, 3);
+        Assert.Equal(star.Transform.Position.Y, coin.Transform.Position.Y, 3);
+        var counter = rig.Hud.Hud.m_centerCoin!.Position;
+        var target = camera.WorldToScreenPoint(coin.m_endPos);
+        Assert.Equal(counter.X, target.X, 1f);
+        Assert.Equal(counter.Y, target.Y, 1f);
+        // The coin is seen on its way, not in a blink nor after a long wait.
+        int flight = rig.StepUntil(() => UserData.GetCoins() > before);
+        Assert.InRange(flight, 6, 36);
     }
 
     [Fact]
