@@ -21,6 +21,9 @@ public static class HudTemplates
     /// <summary>Below the menu pages, whose orders count up from 0.</summary>
     public const int SortingOrder = -10;
 
+    /// <summary>The coin pill's own order: over every page (their orders climb from 10), just under the coins flying into it.</summary>
+    public const int CoinCounterOrder = 30990;
+
     public const string TapToJumpCaption = "TAP TO JUMP";
     public const string BonusCaption = "BONUS LEVEL";
     public const int PopupCount = 3;
@@ -83,6 +86,10 @@ public static class HudTemplates
         {
             const float fontSize = 68f;
             var pill = Rect(scene, "Coins", column, TopRight, TopRight, TopRight, new Vector2(400f, 108f), new Vector2(-36f, -36f));
+            // The balance stays in sight over the result pages, whose payouts fly into it.
+            var overPages = pill.GameObject.AddComponent<Canvas>();
+            overPages.OverrideSorting = true;
+            overPages.SortingOrder = CoinCounterOrder;
             var back = Picture(pill, art.Button, Colors.Backdrop);
             back.Type = ImageType.Sliced;
 
