@@ -32,10 +32,11 @@ public sealed partial class GameManager
 
     private Action? _onRingShrunk;
 
-    /// <summary>Ends the level as won once no food is left, unless it is already over.</summary>
+    /// <summary>Ends the level as won once no food is left, unless it is already over or none was ever built.</summary>
     public void CheckIfSuccess()
     {
-        if (success || isGameOver || RemainingFood() > 0) return;
+        // Without a built level there is no food to count, and a death there is a death, not a win.
+        if (success || isGameOver || m_level == null || RemainingFood() > 0) return;
         success = true;
         Util.SetCountGameOver(0);
 

@@ -14,12 +14,14 @@ public sealed class WinTests
         Util.SetCountGameOver(3);
         int bonusCount = UserData.GetBonusLevelCount();
 
+        // The coin is food still to be eaten; the build may give it a respawning dot, which stays in play here.
+        var coin = scene.Dots(d => d.GetPickupType() == P.Coin).Single();
         scene.Enemy.TransformToFood(null);
-        foreach (var dot in scene.Dots(d => d.IsAutoSpawn())) dot.DisableFood();
+        var waiting = scene.Dots(d => d.IsAutoSpawn() && d != coin);
+        Assert.NotEmpty(waiting);
+        foreach (var dot in waiting) dot.DisableFood();
         Assert.NotEmpty(scene.Dots(d => d.GetPickupType() is P.Lighting or P.Bomb));
 
-        // The coin is food still to be eaten.
-        var coin = scene.Dots(d => d.GetPickupType() == P.Coin).Single();
         scene.EatFood(except: coin);
         Assert.Same(coin, scene.Dots(d => d.IsFood()).Single());
         gm.CheckIfSuccess();
