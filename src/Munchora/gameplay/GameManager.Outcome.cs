@@ -51,13 +51,15 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The character dies on <paramref name="d"/> (null for a bird). A contact in the moment of the
-    /// winning bite counts as a win, and one after the level has ended counts nothing: two contacts
-    /// of one death would count two losses and toggle the ring back into turning.
+    /// winning bite counts as a win, whether it reaches here before or after that bite, and one after
+    /// the level has ended counts nothing: two contacts of one death would count two losses and
+    /// toggle the ring back into turning.
     /// </summary>
     public void GameOver(DotManager? d)
     {
         if (isGameOver) return;
         Util.SetCountGameOver(Util.GetCountGameOver() + 1);
+        EatLastFoodTouchedNow();
         CheckIfSuccess();
         if (success) return;
 

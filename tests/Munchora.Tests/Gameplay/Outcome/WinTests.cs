@@ -65,7 +65,7 @@ public sealed class WinTests
         Assert.Contains(scene.Pool.squares, d => d.isEnable && d.isBlack);
 
         scene.Game.Step(6);
-        Assert.IsType<UIWinPage>(scene.Page);
+        scene.AssertOnPage<UIWinPage>();
         Assert.Equal(Vector3.Zero, ring.LocalScale);
         Assert.DoesNotContain(scene.Pool.squares, d => d.isEnable);
     }
@@ -107,6 +107,6 @@ public sealed class WinTests
         scene.Win();
         scene.Game.Step(30);
         Assert.True(UserData.IsBonusLevelPlayed());
-        Assert.IsType<UIBonusPage>(scene.Page);
+        scene.AssertOnPage<UIBonusPage>();
     }
 }
