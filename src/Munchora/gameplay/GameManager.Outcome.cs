@@ -32,10 +32,11 @@ public sealed partial class GameManager
 
     private Action? _onRingShrunk;
 
-    /// <summary>Ends the level as won once no food is left, unless it is already over.</summary>
+    /// <summary>Ends the level as won once no food is left, unless it is already over or none was ever built.</summary>
     public void CheckIfSuccess()
     {
-        if (success || isGameOver || RemainingFood() > 0) return;
+        // Without a built level there is no food to count, and a death there is a death, not a win.
+        if (success || isGameOver || m_level == null || RemainingFood() > 0) return;
         success = true;
         Util.SetCountGameOver(0);
 
@@ -50,13 +51,15 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The character dies on <paramref name="d"/> (null for a bird). A contact in the moment of the
-    /// winning bite counts as a win, and one after the level has ended counts nothing: two contacts
-    /// of one death would count two losses and toggle the ring back into turning.
+    /// winning bite counts as a win, whether it reaches here before or after that bite, and one after
+    /// the level has ended counts nothing: two contacts of one death would count two losses and
+    /// toggle the ring back into turning.
     /// </summary>
     public void GameOver(DotManager? d)
     {
         if (isGameOver) return;
         Util.SetCountGameOver(Util.GetCountGameOver() + 1);
+        EatLastFoodTouchedNow();
         CheckIfSuccess();
         if (success) return;
 

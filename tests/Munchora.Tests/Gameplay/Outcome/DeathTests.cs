@@ -32,8 +32,8 @@ public sealed class DeathTests
             frames++;
         }
         Assert.InRange(frames, 60, 66);
-        if (videoReady) Assert.IsType<UIRevivePage>(scene.Page);
-        else Assert.IsType<UILosePage>(scene.Page);
+        if (videoReady) scene.AssertOnPage<UIRevivePage>();
+        else scene.AssertOnPage<UILosePage>();
         Assert.Equal(GuyAnim.State.Invalid, scene.Guy.m_state);
     }
 

@@ -1,11 +1,20 @@
 using Munchora.Engine;
 using Munchora.Engine.Audio;
+using Munchora.Engine.Physics;
 using Munchora.Engine.UI;
 using Munchora.Tests.Gameplay.LevelBuild;
 using Munchora.Tests.Support;
 using Vorn;
 
 namespace Munchora.Tests.Gameplay.Outcome;
+
+/// <summary>Writes down whatever the collider's object starts to touch, in delivery order.</summary>
+internal sealed class ContactProbe : Behaviour
+{
+    public readonly List<Collider2D> Met = new();
+
+    protected override void OnTriggerEnter(Collider2D other) => Met.Add(other);
+}
 
 /// <summary>An ad service that has a rewarded video ready, or not, as the test says.</summary>
 internal sealed class StandInVideos : IRewardedVideoSource
@@ -17,7 +26,7 @@ internal sealed class StandInVideos : IRewardedVideoSource
 
 /// <summary>
 /// The game scene booted headless with a level built and opened for play, the result pages
-/// registered with the menu controller (bare ones where the scene has none) and the ad service
+/// the scene's own, and the ad service
 /// replaced by <see cref="Videos"/>.
 /// </summary>
 internal sealed class OutcomeScene : IDisposable
@@ -27,10 +36,11 @@ internal sealed class OutcomeScene : IDisposable
     public OutcomeScene(int level = 1)
     {
         _scene = new LevelScene();
-        EnsurePage<UIWinPage>();
-        EnsurePage<UIBonusPage>();
-        EnsurePage<UIRevivePage>();
-        EnsurePage<UILosePage>();
+        var menus = UIHandler.I!;
+        Assert.NotNull(menus.GetMenu<UIWinPage>());
+        Assert.NotNull(menus.GetMenu<UIBonusPage>());
+        Assert.NotNull(menus.GetMenu<UIRevivePage>());
+        Assert.NotNull(menus.GetMenu<UILosePage>());
         Manager.m_rewardedVideo = Videos;
         Open(level);
     }
@@ -61,9 +71,9 @@ internal sealed class OutcomeScene : IDisposable
     public DotManager Enemy => Dots(d => d.isBlack)[0];
 
     /// <summary>Takes every dot that holds up the win off the ring, as bites do, but the last <paramref name="keep"/> of them and <paramref name="except"/>.</summary>
-    public void EatFood(int keep = 0, DotManager? except = null)
+    public void EatFood(int keep = 0, DotManager? except = null, DotManager[]? keepAlso = null)
     {
-        var food = Dots(d => d.IsFood() && d != except);
+        var food = Dots(d => d.IsFood() && d != except && (keepAlso == null || !keepAlso.Contains(d)));
         for (int i = 0; i < food.Count - keep; i++) Pool.DespawnSquare(food[i]);
     }
 
@@ -73,6 +83,25 @@ internal sealed class OutcomeScene : IDisposable
         EatFood();
         Manager.CheckIfSuccess();
         Assert.True(Manager.success);
+    }
+
+    /// <summary>
+    /// The character jumps, and once its collider is live <paramref name="dots"/> are set on it, so
+    /// their contacts come in one physics step through the dots' own contact handlers. Returns the
+    /// colliders the character met in that step, in the order they were delivered.
+    /// </summary>
+    public List<Collider2D> TouchInOneStep(params DotManager[] dots)
+    {
+        var mouth = Guy.m_collider!;
+        Manager.DoJump();
+        for (int i = 0; i < 10 && !mouth.IsActiveAndEnabled; i++) Game.Step();
+        Assert.True(mouth.IsActiveAndEnabled);
+        var probe = mouth.GameObject.AddComponent<ContactProbe>();
+        var at = mouth.Transform.Position;
+        foreach (var dot in dots) dot.Transform.Position = at;
+        Game.Step();
+        probe.Enabled = false;
+        return probe.Met;
     }
 
     /// <summary>Dies on <paramref name="dot"/> (null: a bird) and steps until a result page opens; returns the frames that took.</summary>
@@ -95,24 +124,13 @@ internal sealed class OutcomeScene : IDisposable
         return voices.Any(v => v.IsPlaying && v.Clip?.Name == name);
     }
 
-    private static void EnsurePage<T>() where T : UIPage, new()
+    /// <summary>The page on top is the scene's own <typeparamref name="T"/>, shown and taking touches.</summary>
+    public void AssertOnPage<T>() where T : UIPage
     {
-        var menus = UIHandler.I!;
-        if (menus.GetMenu<T>() != null) return;
-        var e = GameRuntime.Engine;
-        var page = e.Construct(() =>
-        {
-            var go = e.CreateObject(typeof(T).Name, menus.Transform);
-            go.AddComponent<Canvas>();
-            go.AddComponent<CanvasScaler>();
-            go.AddComponent<CanvasGroup>();
-            go.AddComponent<RadiusRaycaster>();
-            return go.AddComponent<T>();
-        });
-        page.SetIndex(menus.m_menus.Length);
-        menus.m_menus = [.. menus.m_menus, page];
-        page.Enable(false);
-        page.Show(false);
+        var page = Assert.IsType<T>(Page);
+        Assert.Same(UIHandler.I!.GetMenu<T>(), page);
+        Assert.True(page.GameObject.ActiveInHierarchy);
+        Assert.True(page.IsEnabled());
     }
 
     public void Dispose() => _scene.Dispose();

@@ -14,12 +14,14 @@ public sealed class WinTests
         Util.SetCountGameOver(3);
         int bonusCount = UserData.GetBonusLevelCount();
 
+        // The coin is food still to be eaten; the build may give it a respawning dot, which stays in play here.
+        var coin = scene.Dots(d => d.GetPickupType() == P.Coin).Single();
         scene.Enemy.TransformToFood(null);
-        foreach (var dot in scene.Dots(d => d.IsAutoSpawn())) dot.DisableFood();
+        var waiting = scene.Dots(d => d.IsAutoSpawn() && d != coin);
+        Assert.NotEmpty(waiting);
+        foreach (var dot in waiting) dot.DisableFood();
         Assert.NotEmpty(scene.Dots(d => d.GetPickupType() is P.Lighting or P.Bomb));
 
-        // The coin is food still to be eaten.
-        var coin = scene.Dots(d => d.GetPickupType() == P.Coin).Single();
         scene.EatFood(except: coin);
         Assert.Same(coin, scene.Dots(d => d.IsFood()).Single());
         gm.CheckIfSuccess();
@@ -63,7 +65,7 @@ public sealed class WinTests
         Assert.Contains(scene.Pool.squares, d => d.isEnable && d.isBlack);
 
         scene.Game.Step(6);
-        Assert.IsType<UIWinPage>(scene.Page);
+        scene.AssertOnPage<UIWinPage>();
         Assert.Equal(Vector3.Zero, ring.LocalScale);
         Assert.DoesNotContain(scene.Pool.squares, d => d.isEnable);
     }
@@ -105,6 +107,6 @@ public sealed class WinTests
         scene.Win();
         scene.Game.Step(30);
         Assert.True(UserData.IsBonusLevelPlayed());
-        Assert.IsType<UIBonusPage>(scene.Page);
+        scene.AssertOnPage<UIBonusPage>();
     }
 }
