@@ -30,6 +30,12 @@ public static partial class EffectTemplates
 
     private const int PoolStep = 2;
 
+    /// <summary>
+    /// A bomb or a lightning can take the fullest ring (35 dots in a bonus level) in one frame; the
+    /// bite pool holds that many, so such a moment never grows the pool in the middle of play.
+    /// </summary>
+    private const int BitesAtOnce = 36;
+
     public static EffectHandler Build(Scene scene, GameContent content)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -43,7 +49,7 @@ public static partial class EffectTemplates
             var t = root.Transform;
             var handler = root.AddComponent<EffectHandler>();
             // The bite takes the level's art set when a level is made; the first set stands in until then.
-            handler.m_eatFoodPool = Pool(scene, t, EatEffects.Template(art.Levels.Sets[0], art), 8);
+            handler.m_eatFoodPool = Pool(scene, t, EatEffects.Template(art.Levels.Sets[0], art), BitesAtOnce);
             handler.m_eatCoinPool = Pool(scene, t, CoinSparkle(art), 4);
             handler.m_addedCoinPool = Pool(scene, t, CoinArrived(art), 6);
             handler.m_hidDeadPool = Pool(scene, t, HitDead(art, palette.FailColor), 2);

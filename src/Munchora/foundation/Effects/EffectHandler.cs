@@ -98,12 +98,13 @@ public sealed class EffectHandler : BehaviourHelper
     /// </summary>
     public void UIStarEffect(Vector3 pos, int star)
     {
+        // A star the page does not have plays nothing: neither a burst nor a sound.
+        if (star < 1 || star > 3) return;
         var effect = star switch
         {
             1 => m_oneStarEffect,
             2 => m_twoStarEffect,
-            3 => m_threeStarEffect,
-            _ => null,
+            _ => m_threeStarEffect,
         };
         if (effect != null)
         {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Munchora.Engine;
+using Munchora.Engine.Audio;
 using Munchora.Tests.Support;
+using Vorn;
 using static Munchora.Tests.Foundation.Effects.EffectFixture;
 
 namespace Munchora.Tests.Foundation.Effects;
@@ -95,14 +97,35 @@ public sealed class EffectHandlerTests
     {
         using var game = new GameTest();
         var h = Handler(game);
+        var audio = game.Create("audio").AddComponent<VornAudioManager>();
+        audio.sounds = Array.ConvertAll(new[] { "GotStar01", "GotStar02", "GotStar03" }, name => new SoundDesc
+        {
+            name = name, clip = AudioClip.FromSamples(name, new float[8000], 1, 8000), volume = 1f, pitch = 1f,
+        });
+        game.Step();
         var at = new Vector3(400f, 900f, 0f);
         h.UIStarEffect(at, 2);
         Assert.True(h.m_twoStarEffect!.IsPlaying());
         Assert.Equal(at, h.m_twoStarEffect.Transform.Position);
         Assert.False(h.m_oneStarEffect!.IsPlaying() || h.m_threeStarEffect!.IsPlaying());
+        Assert.Equal(new[] { "GotStar02" }, Sounding(audio));
 
-        h.UIStarEffect(at, 4);
-        Assert.False(h.m_oneStarEffect.IsPlaying() || h.m_threeStarEffect!.IsPlaying());
+        foreach (var unknown in new[] { 0, 4, -1 })
+        {
+            h.UIStarEffect(at, unknown);
+            Assert.False(h.m_oneStarEffect.IsPlaying() || h.m_threeStarEffect!.IsPlaying());
+            Assert.Equal(new[] { "GotStar02" }, Sounding(audio));
+        }
+    }
+
+    private static List<string> Sounding(VornAudioManager audio)
+    {
+        var voices = new List<AudioSource>();
+        audio.GameObject.GetComponents(voices);
+        var names = new List<string>();
+        foreach (var voice in voices)
+            if (voice.IsPlaying && voice.Clip != null) names.Add(voice.Clip.Name);
+        return names;
     }
 
     [Fact]
