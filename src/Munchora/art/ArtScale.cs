@@ -21,5 +21,4 @@ public static class ArtScale
     public const float OrbitRadius = 10f;
 
     public const float FoodSize = 1.3f;
-    public const float EnemySize = 1.4f;
 }

@@ -24,7 +24,6 @@ public sealed class LevelArtLibrary
         var backgrounds = new Sprite[themes.Length];
         var planets = new Sprite[themes.Length];
         var foods = new Sprite[themes.Length];
-        var enemies = new Sprite[themes.Length];
         for (int i = 0; i < themes.Length; i++)
         {
             var theme = themes[i];
@@ -32,7 +31,6 @@ public sealed class LevelArtLibrary
             queue.Add(10f, () => backgrounds[at] = theme.PaintBackground());
             queue.Add(8f, () => planets[at] = theme.PaintPlanet());
             queue.Add(1f, () => foods[at] = theme.PaintFood());
-            queue.Add(1f, () => enemies[at] = theme.PaintEnemy());
         }
         return () =>
         {
@@ -40,7 +38,7 @@ public sealed class LevelArtLibrary
             for (int i = 0; i < themes.Length; i++)
             {
                 var t = themes[i];
-                sets[i] = new LevelArtSet(t.Name, backgrounds[i], planets[i], foods[i], t.EatEffectColor, enemies[i], t.ClearColor);
+                sets[i] = new LevelArtSet(t.Name, backgrounds[i], planets[i], foods[i], t.EatEffectColor, t.ClearColor);
             }
             // The last theme is the bonus set.
             return new LevelArtLibrary(sets[..^1], sets[^1]);

@@ -5,19 +5,18 @@ namespace Munchora.Art;
 
 /// <summary>
 /// The look of a run of levels: a portrait backdrop (scaled to cover the view), the planet, the food
-/// dot, the colour of the eating burst, the monster that sits on enemy squares, and the camera's
-/// clear colour. Sprites are centred on their pivot.
+/// dot, the colour of the eating burst and the camera's clear colour (the creatures on enemy
+/// squares are skeletons of their own). Sprites are centred on their pivot.
 /// </summary>
 public sealed class LevelArtSet
 {
-    public LevelArtSet(string name, Sprite background, Sprite planet, Sprite food, Color eatEffectColor, Sprite enemyCreature, Color clearColor)
+    public LevelArtSet(string name, Sprite background, Sprite planet, Sprite food, Color eatEffectColor, Color clearColor)
     {
         ArgumentNullException.ThrowIfNull(name);
         Name = name;
         Background = background ?? throw new ArgumentNullException(nameof(background));
         Planet = planet ?? throw new ArgumentNullException(nameof(planet));
         Food = food ?? throw new ArgumentNullException(nameof(food));
-        EnemyCreature = enemyCreature ?? throw new ArgumentNullException(nameof(enemyCreature));
         EatEffectColor = eatEffectColor;
         ClearColor = clearColor;
     }
@@ -34,9 +33,6 @@ public sealed class LevelArtSet
     public Sprite Food { get; }
 
     public Color EatEffectColor { get; }
-
-    /// <summary>The little monster on enemy squares, about <see cref="ArtScale.EnemySize"/> units across.</summary>
-    public Sprite EnemyCreature { get; }
 
     public Color ClearColor { get; }
 

@@ -25,7 +25,7 @@ public sealed class GameArtTests(BuiltArt built)
     {
         var list = new List<Sprite> { art.Spark, art.OrbitGuide };
         foreach (var set in art.Levels.Sets.Append(art.Levels.Bonus))
-            list.AddRange([set.Background, set.Planet, set.Food, set.EnemyCreature]);
+            list.AddRange([set.Background, set.Planet, set.Food]);
         foreach (var skin in art.Skins)
             foreach (var slot in skin.Data.Slots)
                 foreach (var attachment in slot.Attachments)

@@ -16,7 +16,7 @@ public sealed class LevelArtTests(BuiltArt built)
         var names = AllSets.Select(s => s.Name).ToList();
         Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
         Assert.Equal(names.Count, names.Distinct().Count());
-        var textures = AllSets.SelectMany(s => new[] { s.Background, s.Planet, s.Food, s.EnemyCreature }).Select(s => s.Texture).ToList();
+        var textures = AllSets.SelectMany(s => new[] { s.Background, s.Planet, s.Food }).Select(s => s.Texture).ToList();
         Assert.Equal(textures.Count, textures.Distinct().Count());
         Assert.All(AllSets, s =>
         {
@@ -62,23 +62,15 @@ public sealed class LevelArtTests(BuiltArt built)
         }
     }
 
-    public static TheoryData<string, float, float> PropSizes => new()
-    {
-        { nameof(LevelArtSet.Food), ArtScale.FoodSize - 0.2f, ArtScale.FoodSize + 0.12f },
-        { nameof(LevelArtSet.EnemyCreature), ArtScale.EnemySize - 0.2f, ArtScale.EnemySize + 0.12f },
-    };
-
-    [Theory]
-    [MemberData(nameof(PropSizes))]
-    public void Food_and_enemies_are_the_size_promised(string prop, float smallest, float largest)
+    [Fact]
+    public void Food_is_the_size_promised()
     {
         foreach (var set in AllSets)
         {
-            var sprite = prop == nameof(LevelArtSet.Food) ? set.Food : set.EnemyCreature;
-            var (w, h) = SpriteProbe.SolidExtent(sprite);
-            Assert.InRange(MathF.Max(w, h), smallest, largest);
-            Assert.InRange(MathF.Min(w, h), smallest * 0.45f, largest);
-            Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), sprite.Pivot);
+            var (w, h) = SpriteProbe.SolidExtent(set.Food);
+            Assert.InRange(MathF.Max(w, h), ArtScale.FoodSize - 0.2f, ArtScale.FoodSize + 0.12f);
+            Assert.InRange(MathF.Min(w, h), (ArtScale.FoodSize - 0.2f) * 0.45f, ArtScale.FoodSize + 0.12f);
+            Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), set.Food.Pivot);
         }
     }
 
@@ -87,7 +79,7 @@ public sealed class LevelArtTests(BuiltArt built)
     {
         foreach (var set in AllSets)
         {
-            foreach (var (what, sprite, least) in new (string, Sprite, float)[] { ("backdrop", set.Background, 1f), ("planet", set.Planet, 0.5f), ("food", set.Food, 0.3f), ("enemy", set.EnemyCreature, 0.3f) })
+            foreach (var (what, sprite, least) in new (string, Sprite, float)[] { ("backdrop", set.Background, 1f), ("planet", set.Planet, 0.5f), ("food", set.Food, 0.3f) })
             {
                 var (colours, covered) = SpriteProbe.Content(sprite.Texture);
                 Assert.True(colours >= 40, $"{set.Name} {what}: only {colours} colours");
@@ -100,7 +92,7 @@ public sealed class LevelArtTests(BuiltArt built)
     public void Nothing_is_cut_off_at_the_edge_of_its_picture()
     {
         foreach (var set in AllSets)
-            foreach (var (what, sprite) in new[] { ("planet", set.Planet), ("food", set.Food), ("enemy", set.EnemyCreature) })
+            foreach (var (what, sprite) in new[] { ("planet", set.Planet), ("food", set.Food) })
                 Assert.True(SpriteProbe.EdgeAlpha(sprite.Texture) < 0.25f, $"{set.Name} {what} runs off its picture");
     }
 

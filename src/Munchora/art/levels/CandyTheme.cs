@@ -136,27 +136,4 @@ internal sealed class CandyTheme : LevelTheme
         f.Gloss(-0.15f, 0.14f, 0.14f, 0.06f, 35f, 0.7f);
         return f.ToSprite("wrapped sweet");
     }
-
-    public override Sprite PaintEnemy()
-    {
-        var e = new PropCanvas(1.625f);
-        var u = e.U;
-        var lime = ArtColor.Hex("#7ee04a");
-        var body = u.Blob(0f, 0.05f, 0.56f, 0.06f, 4, 0.7f)
-            .MeltInto(u.Capsule(-0.3f, -0.3f, -0.3f, -0.55f, 0.09f), u.L(0.15f))
-            .MeltInto(u.Capsule(0.15f, -0.3f, 0.15f, -0.62f, 0.08f), u.L(0.15f))
-            .MeltInto(u.Capsule(0.42f, -0.25f, 0.42f, -0.45f, 0.06f), u.L(0.12f));
-        e.DropShadow(body).Outlined(body, e.Lit(0f, 0.05f, 0.62f, lime, 0.45f), lime);
-        e.Canvas.Fill(u.Ellipse(0f, -0.05f, 0.38f, 0.3f), lime.Lighter(0.4f).WithAlpha(0.35f), 5f);
-        var random = new GameRandom(9);
-        for (int i = 0; i < 9; i++)
-        {
-            float x = random.Range(-0.4f, 0.4f), y = random.Range(0.3f, 0.52f);
-            e.Canvas.Fill(u.Turn(u.Box(x, y, 0.035f, 0.035f, 0.01f), x, y, random.Range(0f, 90f)).Intersect(body), Color.White.WithAlpha(0.9f), 1f);
-        }
-        CreatureFace.AngryEyes(e, 0f, 0.14f, 0.42f, 0.145f);
-        CreatureFace.FangGrin(e, 0.02f, -0.13f, 0.44f, ArtColor.Hex("#2f6a1a"));
-        e.Gloss(-0.28f, 0.34f, 0.13f, 0.06f, 35f, 0.7f);
-        return e.ToSprite("gummy blob");
-    }
 }

@@ -114,34 +114,4 @@ internal sealed class CosmicTheme : LevelTheme
         f.Gloss(-0.28f, 0.26f, 0.12f, 0.05f, 40f, 0.7f);
         return f.ToSprite("doughnut");
     }
-
-    public override Sprite PaintEnemy()
-    {
-        var e = new PropCanvas(1.625f);
-        var u = e.U;
-        var green = ArtColor.Hex("#6ee06e");
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var stalk = u.Capsule(side * 0.18f, 0.35f, side * 0.34f, 0.66f, 0.035f);
-            e.Outlined(stalk, Paints.Solid(green.Darker(0.1f)), green, 0.03f);
-            var bulb = u.Circle(side * 0.34f, 0.66f, 0.08f);
-            e.Outlined(bulb, e.Lit(side * 0.34f, 0.66f, 0.09f, ArtColor.Hex("#ff5fd2"), 0.5f), ArtColor.Hex("#ff5fd2"), 0.03f);
-        }
-        var body = u.Ellipse(0f, -0.06f, 0.56f, 0.5f);
-        e.DropShadow(body).Outlined(body, e.Lit(0f, -0.06f, 0.6f, green, 0.35f), green);
-        foreach (var (x, y, s) in new[] { (-0.36f, -0.25f, 0.06f), (0.38f, -0.15f, 0.05f), (-0.28f, 0.18f, 0.04f) })
-            e.Canvas.Fill(u.Circle(x, y, s), green.Darker(0.2f), 1.2f);
-        // One big eye with an angry lid.
-        var eye = u.Circle(0f, 0.08f, 0.22f).Intersect(Shapes.HalfPlane(u.P(0f, 0.2f), new Vector2(0f, -1f)));
-        e.Canvas.Fill(eye.Grow(u.L(0.04f)), PropCanvas.Ink, 1.2f);
-        e.Canvas.Fill(eye, Color.White, 1.2f);
-        e.Canvas.Fill(u.Circle(0f, 0.02f, 0.11f).Intersect(eye), ArtColor.Hex("#c83aa0"), 1.1f);
-        e.Canvas.Fill(u.Circle(0f, 0.02f, 0.055f).Intersect(eye), PropCanvas.Ink, 1.1f);
-        e.Canvas.Fill(u.Circle(0.04f, 0.07f, 0.03f), Color.White, 1f);
-        e.Canvas.Fill(u.Taper(-0.26f, 0.3f, 0.26f, 0.3f, 0.05f, 0.05f).Intersect(Shapes.HalfPlane(u.P(0f, 0.26f), new Vector2(0f, 1f))), PropCanvas.Ink, 1.2f);
-        e.Canvas.Fill(u.Taper(-0.25f, 0.34f, 0f, 0.24f, 0.04f, 0.055f).Union(u.Taper(0.25f, 0.34f, 0f, 0.24f, 0.04f, 0.055f)), PropCanvas.Ink, 1.2f);
-        CreatureFace.FangGrin(e, 0f, -0.24f, 0.4f, ArtColor.Hex("#2a5a1a"));
-        e.Gloss(-0.3f, 0.16f, 0.1f, 0.05f, 40f, 0.55f);
-        return e.ToSprite("alien");
-    }
 }

@@ -129,26 +129,4 @@ internal sealed class IceTheme : LevelTheme
         }
         return f.ToSprite("cherries");
     }
-
-    public override Sprite PaintEnemy()
-    {
-        var e = new PropCanvas(1.625f);
-        var u = e.U;
-        var ice = ArtColor.Hex("#8fe6ff");
-        var body = u.Star(0f, 0f, 0.63f, 0.45f, 7, 0.03f).Union(u.Circle(0f, 0f, 0.47f));
-        e.DropShadow(body).Outlined(body, e.Lit(0f, 0f, 0.72f, ice, 0.5f), ArtColor.Hex("#3d7fd0"));
-        // Facets: the lit side of each point is paler, the far side deeper.
-        for (int i = 0; i < 7; i++)
-        {
-            float a = (90f + i * 360f / 7f) * MathF.PI / 180f;
-            var tip = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.62f;
-            var facet = u.Triangle(Vector2.Zero, tip, new Vector2(MathF.Cos(a - 0.45f), MathF.Sin(a - 0.45f)) * 0.46f);
-            e.Canvas.Fill(facet.Intersect(body), Color.White.WithAlpha(0.3f), 1.2f);
-        }
-        e.Canvas.Fill(u.Circle(0f, -0.02f, 0.4f), ArtColor.Hex("#d8f8ff").WithAlpha(0.6f), u.L(0.15f));
-        CreatureFace.AngryEyes(e, 0f, 0.09f, 0.38f, 0.135f);
-        CreatureFace.FangGrin(e, 0f, -0.17f, 0.38f, ArtColor.Hex("#1f4a8a"));
-        e.Gloss(-0.22f, 0.34f, 0.1f, 0.05f, 35f, 0.8f);
-        return e.ToSprite("ice shard");
-    }
 }

@@ -123,31 +123,4 @@ internal sealed class LavaTheme : LevelTheme
         f.Gloss(-0.22f, 0.13f, 0.15f, 0.075f, 35f, 0.7f);
         return f.ToSprite("orange");
     }
-
-    public override Sprite PaintEnemy()
-    {
-        var e = new PropCanvas(1.625f);
-        var u = e.U;
-        var red = ArtColor.Hex("#ff4a3a");
-        // A flickering teardrop flame with a side lick, hot yellow inside a red-orange tongue.
-        var flame = u.Circle(0f, 0.3f, 0.2f)
-            .MeltInto(u.Taper(0f, 0.35f, 0.1f, 0.74f, 0.16f, 0.01f), u.L(0.1f))
-            .MeltInto(u.Taper(-0.08f, 0.35f, -0.22f, 0.6f, 0.08f, 0.01f), u.L(0.08f));
-        var core = u.Circle(0.01f, 0.32f, 0.11f).MeltInto(u.Taper(0.01f, 0.36f, 0.06f, 0.6f, 0.09f, 0.01f), u.L(0.06f));
-        e.Canvas.Fill(flame.Grow(u.L(0.05f)), LavaWarm.WithAlpha(0.45f), u.L(0.1f));
-        e.Canvas.Fill(flame, Paints.Linear(u.P(0f, 0.75f), u.P(0f, 0.25f), ArtColor.Hex("#ff3a1f"), LavaWarm), 1.2f);
-        e.Canvas.Fill(core, Paints.Linear(u.P(0f, 0.6f), u.P(0f, 0.25f), LavaHot, Color.White), 1.2f);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            var horn = u.Taper(side * 0.28f, 0.2f, side * 0.48f, 0.54f, 0.1f, 0.02f);
-            e.Outlined(horn, e.Lit(side * 0.38f, 0.37f, 0.25f, ArtColor.Hex("#fff1d6")), ArtColor.Hex("#c8a070"), 0.035f);
-        }
-        var body = u.Circle(0f, -0.12f, 0.48f);
-        e.DropShadow(body).Outlined(body, e.Lit(0f, -0.12f, 0.53f, red, 0.35f), red);
-        e.Canvas.Fill(u.Ellipse(0f, -0.37f, 0.27f, 0.13f), ArtColor.Hex("#ffb08a").WithAlpha(0.45f), 4f);
-        CreatureFace.AngryEyes(e, 0f, -0.03f, 0.38f, 0.135f);
-        CreatureFace.FangGrin(e, 0f, -0.28f, 0.4f, ArtColor.Hex("#5a0a14"));
-        e.Gloss(-0.24f, 0.15f, 0.11f, 0.055f, 35f, 0.55f);
-        return e.ToSprite("fire imp");
-    }
 }

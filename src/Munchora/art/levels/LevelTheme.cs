@@ -13,5 +13,4 @@ internal abstract class LevelTheme
     public abstract Sprite PaintBackground();
     public abstract Sprite PaintPlanet();
     public abstract Sprite PaintFood();
-    public abstract Sprite PaintEnemy();
 }

@@ -117,20 +117,4 @@ internal sealed class MeadowTheme : LevelTheme
         f.Gloss(-0.24f, 0.16f, 0.14f, 0.07f, 35f);
         return f.ToSprite("strawberry");
     }
-
-    public override Sprite PaintEnemy()
-    {
-        var e = new PropCanvas(1.625f);
-        var u = e.U;
-        var purple = ArtColor.Hex("#8a4dff");
-        var spikes = u.Star(0f, 0f, 0.62f, 0.47f, 13, 0.03f);
-        e.DropShadow(spikes).Outlined(spikes, e.Lit(0f, 0f, 0.72f, purple.Darker(0.15f)), purple);
-        var body = u.Circle(0f, 0f, 0.47f);
-        e.Canvas.Fill(body, e.Lit(0f, 0f, 0.55f, purple, 0.3f), 1.5f);
-        e.Canvas.Fill(u.Ellipse(0f, -0.22f, 0.3f, 0.16f), ArtColor.Hex("#c7a8ff").WithAlpha(0.5f), 4f);
-        CreatureFace.AngryEyes(e, 0f, 0.1f, 0.4f, 0.145f);
-        CreatureFace.FangGrin(e, 0f, -0.17f, 0.42f, ArtColor.Hex("#5a1030"));
-        e.Gloss(-0.25f, 0.3f, 0.12f, 0.06f, 35f, 0.5f);
-        return e.ToSprite("urchin");
-    }
 }

@@ -184,24 +184,4 @@ internal sealed class ReefTheme : LevelTheme
         f.Canvas.Fill(Turned(u.Capsule(-0.38f, 0.19f, 0.38f, 0.19f, 0.02f)), Color.White.WithAlpha(0.45f), 1.2f);
         return f.ToSprite("watermelon slice");
     }
-
-    public override Sprite PaintEnemy()
-    {
-        var e = new PropCanvas(1.625f);
-        var u = e.U;
-        var yellow = ArtColor.Hex("#ffd23f");
-        var tail = u.Triangle(new Vector2(-0.45f, 0f), new Vector2(-0.66f, 0.2f), new Vector2(-0.66f, -0.2f)).Grow(u.L(0.03f));
-        e.Outlined(tail, Paints.Solid(ArtColor.Hex("#ff9a2e")), ArtColor.Hex("#ff9a2e"), 0.04f);
-        var spikes = u.Star(0.05f, 0f, 0.6f, 0.47f, 16, 0.02f);
-        e.DropShadow(spikes).Outlined(spikes, Paints.Solid(ArtColor.Hex("#f0a020")), ArtColor.Hex("#f0a020"), 0.035f);
-        var body = u.Circle(0.05f, 0f, 0.48f);
-        e.Canvas.Fill(body, e.Lit(0.05f, 0f, 0.56f, yellow, 0.35f), 1.4f);
-        e.Canvas.Fill(u.Ellipse(0.05f, -0.26f, 0.34f, 0.18f), Color.White.WithAlpha(0.5f), 4f);
-        foreach (var (x, y) in new[] { (-0.25f, 0.22f), (-0.3f, -0.08f), (0.05f, 0.35f), (-0.1f, 0.1f) })
-            e.Canvas.Fill(u.Circle(x, y, 0.035f), ArtColor.Hex("#e0902a"), 1.1f);
-        CreatureFace.AngryEyes(e, 0.14f, 0.08f, 0.36f, 0.13f);
-        CreatureFace.FangGrin(e, 0.2f, -0.18f, 0.32f, ArtColor.Hex("#7a2a1a"));
-        e.Gloss(-0.18f, 0.3f, 0.11f, 0.05f, 35f, 0.6f);
-        return e.ToSprite("pufferfish");
-    }
 }

@@ -97,24 +97,4 @@ internal sealed class TreasureTheme : LevelTheme
         CoinPainter.Draw(f.Canvas, f.U, 0f, 0f, 0.6f);
         return f.ToSprite("gold coin");
     }
-
-    public override Sprite PaintEnemy()
-    {
-        var e = new PropCanvas(1.625f);
-        var u = e.U;
-        var black = ArtColor.Hex("#3a3350");
-        var fuse = u.Arc(0.34f, 0.42f, 0.2f, 0.05f, 105f, 200f);
-        e.Outlined(fuse, Paints.Solid(ArtColor.Hex("#c8a070")), ArtColor.Hex("#c8a070"), 0.025f);
-        e.Canvas.Fill(u.Circle(0.29f, 0.62f, 0.13f), ArtColor.Hex("#ffb020").WithAlpha(0.5f), u.L(0.08f));
-        e.Canvas.Fill(u.Star(0.29f, 0.62f, 0.13f, 0.045f, 8), ArtColor.Hex("#ffe45c"), 1.1f);
-        e.Canvas.Fill(u.Circle(0.29f, 0.62f, 0.035f), Color.White, 1f);
-        var cap = u.Box(0.22f, 0.42f, 0.1f, 0.08f, 0.02f);
-        e.Outlined(u.Turn(cap, 0.22f, 0.42f, -35f), e.Lit(0.22f, 0.42f, 0.12f, ArtColor.Hex("#8a84a0")), black, 0.03f);
-        var body = u.Circle(-0.03f, -0.06f, 0.52f);
-        e.DropShadow(body).Outlined(body, e.Lit(-0.03f, -0.06f, 0.56f, black, 0.5f), black);
-        CreatureFace.AngryEyes(e, -0.03f, 0.02f, 0.38f, 0.135f, ArtColor.Hex("#d8d0f0"));
-        CreatureFace.FangGrin(e, -0.03f, -0.25f, 0.38f, ArtColor.Hex("#7a1a2a"));
-        e.Gloss(-0.28f, 0.2f, 0.13f, 0.06f, 40f, 0.6f);
-        return e.ToSprite("bomb");
-    }
 }
