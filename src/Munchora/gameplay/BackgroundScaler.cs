@@ -3,7 +3,10 @@ using Munchora.Engine.Rendering;
 
 namespace Munchora;
 
-/// <summary>Scales the sprite its renderer shows uniformly so it covers the camera's whole view, whatever the screen's shape.</summary>
+/// <summary>
+/// Scales the sprite its renderer shows uniformly so it covers the camera's whole view, whatever the
+/// screen's shape, with a margin as wide as the camera's shake so a shake never shows past its edges.
+/// </summary>
 public sealed class BackgroundScaler : OnScreenResize
 {
     public Sprite? m_sprite;
@@ -12,6 +15,9 @@ public sealed class BackgroundScaler : OnScreenResize
     public float m_fCameraOrthographicSize = -1f;
 
     private SpriteRenderer? _renderer;
+
+    /// <summary>The shake's reach last fitted to.</summary>
+    private Vector2 _margin;
 
     protected override void OnCreate()
     {
@@ -39,18 +45,20 @@ public sealed class BackgroundScaler : OnScreenResize
             m_sprite = _renderer.Sprite;
             m_fCameraOrthographicSize = -1f;
         }
-        if (camera.OrthographicSize == m_fCameraOrthographicSize) return;
-        Fit(camera.OrthographicSize);
+        var margin = ShakeCamera.Reach;
+        if (camera.OrthographicSize == m_fCameraOrthographicSize && margin == _margin) return;
+        Fit(camera.OrthographicSize, margin);
     }
 
-    private void Fit(float size)
+    private void Fit(float size, Vector2 margin)
     {
         if (m_sprite == null) return;
         Vector2 world = m_sprite.WorldSize;
         float screenW = Engine.ScreenWidth, screenH = Engine.ScreenHeight;
         if (world.X <= 0f || world.Y <= 0f || screenW <= 0f || screenH <= 0f) return;
         m_fCameraOrthographicSize = size;
-        float scale = MathF.Max(2f * size / screenH * screenW / world.X, 2f * size / world.Y);
+        _margin = margin;
+        float scale = MathF.Max((2f * size / screenH * screenW + 2f * margin.X) / world.X, (2f * size + 2f * margin.Y) / world.Y);
         Transform.LocalScale = new Vector3(scale, scale, scale);
     }
 }

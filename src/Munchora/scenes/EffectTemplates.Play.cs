@@ -15,24 +15,30 @@ public static partial class EffectTemplates
     private static readonly Color Mint = ArtColor.Hex("#5ff2c6");
     private static readonly Color Dust = new(1f, 0.97f, 0.9f, 0.75f);
 
+    /// <summary>The longest a coin's sparkle shows, its glints' longest life.</summary>
+    private const float CoinSparkleLife = 0.65f;
+
     private static Template CoinSparkle(GameArt art) => new("EatCoin", engine =>
     {
         var fx = art.Effects;
         var root = Root(engine, "EatCoinEffect");
         Wave(root, "Flash", fx.Ring, Order.OverDots, Alpha(PaleGold, 0.95f), 0.8f, 3.6f, 0.35f);
         Sparks(root, "Sparks", art.Spark, Order.OverDots + 1, 14, new ColorRange(Gold, PaleGold), new FloatRange(5f, 11f), new FloatRange(0.5f, 0.9f), new FloatRange(0.3f, 0.55f), 0.4f);
-        var glints = Sparks(root, "Glints", fx.Glint, Order.OverDots + 2, 5, new ColorRange(Color.White, PaleGold), new FloatRange(1.5f, 4f), new FloatRange(0.9f, 1.5f), new FloatRange(0.4f, 0.65f), 0.7f);
+        var glints = Sparks(root, "Glints", fx.Glint, Order.OverDots + 2, 5, new ColorRange(Color.White, PaleGold), new FloatRange(1.5f, 4f), new FloatRange(0.9f, 1.5f), new FloatRange(0.4f, CoinSparkleLife), 0.7f);
         glints.AngularVelocity = new FloatRange(-200f, 200f);
         glints.SizeOverLifetime = new FloatCurve(new CurveKey(0f, 0.2f), new CurveKey(0.25f, 1f), new CurveKey(1f, 0f));
         return root;
     });
+
+    /// <summary>The longest the pop of an arriving coin shows, its glints' longest life.</summary>
+    private const float CoinArrivedLife = 0.4f;
 
     private static Template CoinArrived(GameArt art) => new("AddedCoin", engine =>
     {
         var fx = art.Effects;
         var root = Root(engine, "AddedCoinEffect");
         Wave(root, "Pop", fx.Ring, Order.Outcome, Alpha(PaleGold, 0.9f), 0.5f, 2.4f, 0.25f);
-        var glints = Sparks(root, "Glints", fx.Glint, Order.Outcome + 1, 4, new ColorRange(Color.White, Gold), new FloatRange(2f, 4f), new FloatRange(0.7f, 1.1f), new FloatRange(0.25f, 0.4f), 0.4f);
+        var glints = Sparks(root, "Glints", fx.Glint, Order.Outcome + 1, 4, new ColorRange(Color.White, Gold), new FloatRange(2f, 4f), new FloatRange(0.7f, 1.1f), new FloatRange(0.25f, CoinArrivedLife), 0.4f);
         glints.AngularVelocity = new FloatRange(-180f, 180f);
         return root;
     });

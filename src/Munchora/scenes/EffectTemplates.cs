@@ -36,6 +36,16 @@ public static partial class EffectTemplates
     /// </summary>
     private const int BitesAtOnce = 36;
 
+    /// <summary>
+    /// A payout sends a coin every <see cref="GameManager.COIN_INTERVAL"/>; each sparkles as it sets
+    /// off and pops as it arrives, for as long as that effect's longest particle lives, and gives its
+    /// instance back a frame after. The two pools hold as many as overlap then (frames do not fall
+    /// evenly on the interval, hence the one more), so the win page's payout never grows them.
+    /// </summary>
+    private static readonly int SparklesAtOnce = AtOnce(CoinSparkleLife), ArrivalsAtOnce = AtOnce(CoinArrivedLife);
+
+    private static int AtOnce(float life) => (int)MathF.Ceiling(life / GameManager.COIN_INTERVAL) + 1;
+
     public static EffectHandler Build(Scene scene, GameContent content)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -50,8 +60,8 @@ public static partial class EffectTemplates
             var handler = root.AddComponent<EffectHandler>();
             // The bite takes the level's art set when a level is made; the first set stands in until then.
             handler.m_eatFoodPool = Pool(scene, t, EatEffects.Template(art.Levels.Sets[0], art), BitesAtOnce);
-            handler.m_eatCoinPool = Pool(scene, t, CoinSparkle(art), 4);
-            handler.m_addedCoinPool = Pool(scene, t, CoinArrived(art), 6);
+            handler.m_eatCoinPool = Pool(scene, t, CoinSparkle(art), SparklesAtOnce);
+            handler.m_addedCoinPool = Pool(scene, t, CoinArrived(art), ArrivalsAtOnce);
             handler.m_hidDeadPool = Pool(scene, t, HitDead(art, palette.FailColor), 2);
             handler.m_landPool = Pool(scene, t, LandingDust(art), 3);
             handler.m_respawnPool = Pool(scene, t, RespawnRing(art), 4);

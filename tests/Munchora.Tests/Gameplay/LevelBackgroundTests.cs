@@ -73,6 +73,35 @@ public sealed class LevelBackgroundTests
         Assert.True(sprite.X >= view.Width - 1e-3f && sprite.Y >= view.Height - 1e-3f);
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 540)]
+    public void A_shaking_camera_never_sees_past_the_background(int screenW, int screenH)
+    {
+        using var game = new GameTest();
+        game.Backend.ScreenWidth = screenW;
+        game.Backend.ScreenHeight = screenH;
+        var (scaler, camera) = Background(game, 200, 100, 10f);
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var shake = camera.GameObject.AddComponent<ShakeCamera>();
+        shake.strength = new Vector3(0.6f, 0.6f, 0f);
+        game.Step();
+
+        ShakeCamera.Shake(1f);
+        float farthest = 0f;
+        for (int frame = 0; frame < 70; frame++)
+        {
+            game.Step();
+            var view = camera.WorldView;
+            var half = scaler.m_sprite!.WorldSize * scaler.Transform.LocalScale.X * 0.5f;
+            farthest = MathF.Max(farthest, MathF.Abs(camera.Transform.Position.X));
+            Assert.True(view.X >= -half.X - 1e-4f && view.X + view.Width <= half.X + 1e-4f, $"frame {frame}: view x {view.X} to {view.X + view.Width}, backdrop ±{half.X}");
+            Assert.True(view.Y >= -half.Y - 1e-4f && view.Y + view.Height <= half.Y + 1e-4f, $"frame {frame}: view y {view.Y} to {view.Y + view.Height}, backdrop ±{half.Y}");
+        }
+        Assert.True(farthest > 0.1f, "the camera did shake");
+        Assert.False(shake.isShaking);
+    }
+
     [Fact]
     public void The_background_is_fitted_again_when_the_camera_or_the_window_changes()
     {

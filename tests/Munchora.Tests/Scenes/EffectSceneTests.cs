@@ -98,6 +98,27 @@ public sealed class EffectSceneTests
         Assert.Same(GobblerGameManager.I!.m_rsManager!.GetEatFoodEffect(11), h.m_eatFoodPool!.m_template);
     }
 
+    [Fact]
+    public void A_three_star_payout_of_coins_never_grows_the_coin_pools()
+    {
+        using var game = Booted();
+        var manager = GameManager.I!;
+        var h = manager.m_effectHandler!;
+        int sparkles = h.m_eatCoinPool!.m_list.Count, arrivals = h.m_addedCoinPool!.m_list.Count;
+        // The stars pay 1 + 5 + 10 coins; doubled, they go out one every 0.07 s.
+        manager.GiveCoins(new Vector3(0f, -8f, 0f), Vector3.Zero, 16, 1f, 0.05f);
+        int mostAtOnce = 0;
+        for (int i = 0; i < 300 && manager.m_coins.Count > 0; i++)
+        {
+            game.Step();
+            mostAtOnce = Math.Max(mostAtOnce, EffectFixtureCount(h.m_eatCoinPool));
+        }
+        Assert.Empty(manager.m_coins);
+        Assert.True(mostAtOnce > 4, $"the payout overlaps its sparkles ({mostAtOnce} at once)");
+        Assert.Equal(sparkles, h.m_eatCoinPool.m_list.Count);
+        Assert.Equal(arrivals, h.m_addedCoinPool.m_list.Count);
+    }
+
     private static int EffectFixtureCount(Vorn.VornObjectPool pool)
     {
         int n = 0;

@@ -87,6 +87,14 @@ public class CombineEffect : VornOnValidate
         Transform.Position = follow.Position + m_offsetPos;
     }
 
+    // Switched off from outside (a pool's DisableAll, a level's reset) it is over as well, or the
+    // next Play would take it for still playing and leave it dark.
+    protected override void OnDisable()
+    {
+        m_isPlaying = false;
+        m_followObj = null;
+    }
+
     // Alive rather than playing: a stopped effect still shows its last particles until they die.
     private bool AnyAlive()
     {

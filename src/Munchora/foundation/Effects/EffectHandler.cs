@@ -47,8 +47,11 @@ public sealed class EffectHandler : BehaviourHelper
         var pool = m_eatFoodPool;
         if (pool == null || ReferenceEquals(pool.m_template, template)) return;
         pool.m_template = template;
-        // Without a template there is nothing to clone: the old instances go and the pool stays empty.
-        pool.ResetPool(pool.m_count, true);
+        // Without a template there is nothing to clone: the old instances go and the pool stays
+        // empty, keeping its count for the next template.
+        int count = pool.m_count;
+        pool.ResetPool(template == null ? 0 : count, true);
+        pool.m_count = count;
     }
 
     /// <summary>Every pooled effect off at once (a new level starts clean).</summary>

@@ -24,6 +24,15 @@ public sealed class ShakeCamera : Behaviour
 
     static ShakeCamera() => GameRuntime.OnNewRun(() => _i = null);
 
+    /// <summary>
+    /// The farthest a full shake (factor 1, the game's strongest) moves the current camera from where
+    /// it stands, in x and y; zero without a shaking camera. What is drawn behind the field needs
+    /// this much more around the view.
+    /// </summary>
+    public static Vector2 Reach => _i == null
+        ? Vector2.Zero
+        : new Vector2(MathF.Abs(_i.strengthDefault.X), MathF.Abs(_i.strengthDefault.Y));
+
     /// <summary>Shakes the current camera; nothing when there is none.</summary>
     public static void Shake(float strengthFactor) => _i?.StartShake(strengthFactor);
 

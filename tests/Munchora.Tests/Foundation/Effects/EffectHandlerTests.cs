@@ -171,4 +171,49 @@ public sealed class EffectHandlerTests
         foreach (var pool in new[] { h.m_eatFoodPool!, h.m_eatCoinPool!, h.m_addedCoinPool!, h.m_hidDeadPool!, h.m_landPool!, h.m_respawnPool!, h.m_magicalPool!, h.m_magicalEndPool! })
             Assert.Equal(0, ActiveIn(pool));
     }
+    [Fact]
+    public void Effects_switched_off_by_ResetAll_while_playing_play_again_when_next_asked()
+    {
+        using var game = new GameTest();
+        var h = Handler(game);
+        var dot = game.Create("dot").Transform;
+        h.EatFood(Vector3.Zero);
+        var glow = h.MagicalEffect(dot)!;
+        h.ResetAll();
+        game.Step();
+
+        // The pool hands out the very instances that were cut off; each must start afresh.
+        h.EatFood(new Vector3(2f, 0f, 0f));
+        var bite = h.m_eatFoodPool!.m_list[0].GetComponent<CombineEffect>()!;
+        Assert.True(bite.GameObject.ActiveSelf && bite.IsPlaying());
+        Assert.Equal(new Vector3(2f, 0f, 0f), bite.Transform.Position);
+        var again = h.MagicalEffect(dot)!;
+        Assert.Same(glow, again);
+        Assert.True(again.GameObject.ActiveSelf && again.IsPlaying());
+        Assert.Same(dot, again.m_followObj);
+        game.Step();
+        Assert.Equal(3, bite.m_particles[0]!.ParticleCount);
+    }
+
+    [Fact]
+    public void A_level_without_a_bite_empties_the_bite_pool_and_the_next_bite_refills_it_to_its_count()
+    {
+        using var game = new GameTest();
+        var h = Handler(game);
+        var pool = h.m_eatFoodPool!;
+        h.EatFood(Vector3.Zero);
+
+        h.UpdateEatFoodEffect(null);
+        Assert.Null(pool.m_template);
+        Assert.Empty(pool.m_list);
+        h.EatFood(Vector3.Zero);
+        h.KillEnemy(Vector3.Zero);
+        Assert.Empty(pool.m_list);
+        game.Step();
+
+        h.UpdateEatFoodEffect(EffectFixture.Template("bite"));
+        Assert.Equal(2, pool.m_list.Count);
+        h.EatFood(Vector3.Zero);
+        Assert.Equal(1, ActiveIn(pool));
+    }
 }
