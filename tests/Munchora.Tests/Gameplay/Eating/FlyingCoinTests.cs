@@ -29,6 +29,20 @@ public sealed class FlyingCoinTests
     }
 
     [Fact]
+    public void The_coin_sounds_cycle_through_three_starting_with_the_first()
+    {
+        using var s = new EatingScene();
+        var heard = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            s.Manager.CoinSound();
+            heard.AddRange(s.TakeSounds());
+        }
+
+        Assert.Equal(new[] { "Coin01", "Coin02", "Coin03", "Coin01" }, heard);
+    }
+
+    [Fact]
     public void The_counter_point_lies_under_the_coin_counter_at_the_top_right_of_the_field()
     {
         using var s = new EatingScene();
