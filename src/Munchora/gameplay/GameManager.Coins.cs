@@ -24,7 +24,7 @@ public sealed partial class GameManager
         if (coin == null) return;
         coin.GiveCoin(startPos, endPos, speedFactor, delayTimer);
         // A coin the pool took back in flight (the level ended) is free while still listed; listed
-        // twice it would be stepped and credited twice per frame.
+        // twice it would fly twice as fast and be credited twice.
         if (!m_coins.Contains(coin)) m_coins.Add(coin);
     }
 
