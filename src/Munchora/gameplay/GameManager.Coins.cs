@@ -23,7 +23,8 @@ public sealed partial class GameManager
         var coin = pool?.SpawnCoin(startPos, Quaternion.Identity, pool.Transform);
         if (coin == null) return;
         coin.GiveCoin(startPos, endPos, speedFactor, delayTimer);
-        // A coin the pool took back while flying (a new level) may be handed out again; it flies once.
+        // A coin the pool took back in flight (the level ended) is free while still listed; listed
+        // twice it would fly twice as fast and be credited twice.
         if (!m_coins.Contains(coin)) m_coins.Add(coin);
     }
 

@@ -71,12 +71,20 @@ public sealed partial class GameManager
         VornAudioManager.Play("MagicalActivate", 1f);
     }
 
-    /// <summary>Magic food whose time is up turns back into an enemy at the end of the enemy list.</summary>
+    /// <summary>
+    /// Magic food whose time is up turns back into an enemy at the end of the enemy list. Magic food
+    /// the pool took back (the level ended) is gone: it would turn into an enemy inside the pool.
+    /// </summary>
     private void StepTransformedSquares()
     {
         for (int i = LIST_TRANSFORM_SQUARE.Count - 1; i >= 0; i--)
         {
             var square = LIST_TRANSFORM_SQUARE[i];
+            if (!square.isEnable)
+            {
+                LIST_TRANSFORM_SQUARE.RemoveAt(i);
+                continue;
+            }
             if (!square.UpdateTranformFood()) continue;
             square.TransformBackToEnemy();
             m_effectHandler?.MagicalEndEffect(square.Transform);

@@ -72,6 +72,17 @@ public sealed partial class DotManager
         return m_timer >= TRAMSFORM_FOOD_TIME;
     }
 
+    /// <summary>
+    /// A dot leaving play (a bomb, the end of the level) puts out its glow: the glow loops and
+    /// follows the dot's transform, so forgotten it would hover where the square was.
+    /// </summary>
+    private void PutOutMagicalGlow()
+    {
+        if (m_magicalEffect == null) return;
+        m_magicalEffect.Stop(true);
+        m_magicalEffect = null;
+    }
+
     /// <summary>The magic wears off, unless the dot is an enemy already or got a pickup meanwhile.</summary>
     public void TransformBackToEnemy()
     {

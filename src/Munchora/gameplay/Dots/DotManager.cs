@@ -101,7 +101,7 @@ public sealed partial class DotManager : BehaviourHelper
         isBlack = false;
         m_rotate = false;
         m_feature = Feature.None;
-        m_magicalEffect = null;
+        PutOutMagicalGlow();
         m_coverManager = null;
         m_holder?.GameObject.SetActive(true);
         if (m_collider != null) m_collider.Enabled = true;
@@ -168,11 +168,7 @@ public sealed partial class DotManager : BehaviourHelper
         m_coverManager = null;
         m_autoRespawn = null;
         m_feature = Feature.None;
-        if (m_magicalEffect != null)
-        {
-            m_magicalEffect.Stop(true);
-            m_magicalEffect = null;
-        }
+        PutOutMagicalGlow();
     }
 
     private GameObject? PickupVisual(Pickup p)

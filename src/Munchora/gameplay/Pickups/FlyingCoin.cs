@@ -32,13 +32,21 @@ public sealed class FlyingCoin : Behaviour
         GameObject.SetActive(true);
         var t = Transform;
         t.LocalScale = Vector3.Zero;
-        m_endPos = new Vector3(endPos.X, endPos.Y, 0f);
-        t.Position = new Vector3(startPos.X, startPos.Y, 0f);
+        // A coin that can never arrive would hold the win back for good: a point that is no number
+        // gives way to the other end, and a delay that is none to no delay, so the coin still counts.
+        var from = new Vector3(startPos.X, startPos.Y, 0f);
+        var to = new Vector3(endPos.X, endPos.Y, 0f);
+        if (!IsFinite(to)) to = IsFinite(from) ? from : Vector3.Zero;
+        if (!IsFinite(from)) from = to;
+        m_endPos = to;
+        t.Position = from;
         // NaN fails the comparison, so it too is raised to the floor instead of freezing the coin.
         m_speedFactor = speedFactor > MIN_SPEED_FACTOR ? speedFactor : MIN_SPEED_FACTOR;
-        m_dealyTimer = float.IsNaN(delayTimer) ? 0f : delayTimer;
+        m_dealyTimer = float.IsFinite(delayTimer) ? delayTimer : 0f;
         m_isStarted = false;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     /// <summary>One frame of the coin: the wait, then the flight; true once it has arrived.</summary>
     public new bool OnUpdate()

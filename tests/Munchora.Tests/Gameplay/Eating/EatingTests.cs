@@ -97,6 +97,35 @@ public sealed class EatingTests
         Assert.Empty(s.Manager.m_coins);
     }
 
+    [Theory]
+    [InlineData("enemy", true)]
+    [InlineData("cover on", true)]
+    [InlineData("cover off", false)]
+    [InlineData("magic food", false)]
+    public void Touching_an_enemy_or_a_cover_that_is_on_ends_the_attempt_and_anything_else_is_eaten(string situation, bool dies)
+    {
+        using var s = new EatingScene();
+        var dot = s.Dots[5];
+        switch (situation)
+        {
+            case "enemy": s.MakeEnemies(dot); break;
+            case "cover on":
+                dot.SetCover(s.Pool.SpawnCover());
+                dot.m_coverManager!.m_obj!.SetActive(true);
+                break;
+            case "cover off": dot.SetCover(s.Pool.SpawnCover()); break;
+            case "magic food":
+                s.MakeEnemies(dot);
+                s.Manager.ActivateMagical();
+                break;
+        }
+        Touch(s, dot, DotManager.PLAYER_TAG);
+
+        Assert.Equal(dies, s.Manager.isGameOver);
+        Assert.False(s.Manager.success);
+        Assert.Equal(dies, dot.isEnable);
+    }
+
     [Fact]
     public void The_game_scene_tags_both_colliders_of_the_character_as_the_dots_expect()
     {

@@ -29,6 +29,20 @@ public sealed class FlyingCoinTests
     }
 
     [Fact]
+    public void The_coin_sounds_cycle_through_three_starting_with_the_first()
+    {
+        using var s = new EatingScene();
+        var heard = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            s.Manager.CoinSound();
+            heard.AddRange(s.TakeSounds());
+        }
+
+        Assert.Equal(new[] { "Coin01", "Coin02", "Coin03", "Coin01" }, heard);
+    }
+
+    [Fact]
     public void The_counter_point_lies_under_the_coin_counter_at_the_top_right_of_the_field()
     {
         using var s = new EatingScene();
@@ -96,6 +110,25 @@ public sealed class FlyingCoinTests
         s.Step(30);
 
         Assert.Equal(FlyingCoin.SPEED * expected * 0.5f, coin.Transform.Position.X, 2);
+    }
+
+    // A coin that could never arrive would hold the win page back for good.
+    [Theory]
+    [InlineData(float.NaN, 0f, 0f)]
+    [InlineData(float.PositiveInfinity, 0f, 0f)]
+    [InlineData(0f, float.NaN, 0f)]
+    [InlineData(0f, float.NegativeInfinity, 0f)]
+    [InlineData(0f, 5f, float.PositiveInfinity)]
+    public void A_coin_given_a_point_or_delay_that_is_no_number_still_arrives_and_counts(float startX, float endX, float delay)
+    {
+        using var s = new EatingScene();
+        int coins = UserData.GetCoins();
+
+        s.Manager.GiveCoin(new Vector3(startX, 0f, 0f), new Vector3(endX, 0f, 0f), 1f, delay);
+        s.Step(30);
+
+        Assert.Empty(s.Manager.m_coins);
+        Assert.Equal(coins + 1, UserData.GetCoins());
     }
 
     [Fact]

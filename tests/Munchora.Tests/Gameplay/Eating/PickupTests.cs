@@ -168,6 +168,45 @@ public sealed class PickupTests
         Assert.Empty(s.Manager.LIST_BLACK_SQUARE);
     }
 
+    [Fact]
+    public void A_bomb_that_clears_magic_food_puts_out_its_glow()
+    {
+        using var s = new EatingScene();
+        var bomb = s.Dots[0];
+        var square = NearestBeyond(s, bomb, 0.1f);
+        bomb.SetPickup(DotManager.Pickup.Bomb);
+        s.MakeEnemies(square);
+        s.Manager.ActivateMagical();
+        var glow = square.GetMagicalEffect();
+        Assert.NotNull(glow);
+        Assert.True(glow.IsPlaying());
+
+        s.Manager.EatFood(bomb);
+
+        Assert.False(square.isEnable);
+        Assert.False(glow.IsPlaying());
+        Assert.Null(square.GetMagicalEffect());
+    }
+
+    [Fact]
+    public void Magic_food_the_pool_takes_back_when_the_level_is_lost_stops_glowing_and_never_turns_back()
+    {
+        using var s = new EatingScene();
+        var square = s.Dots[10];
+        s.MakeEnemies(square);
+        s.Manager.ActivateMagical();
+        var glow = square.GetMagicalEffect()!;
+
+        s.Manager.Lose();
+        Assert.False(glow.IsPlaying());
+        s.Step(660);
+
+        Assert.False(square.isEnable);
+        Assert.False(square.isBlack);
+        Assert.Empty(s.Manager.LIST_TRANSFORM_SQUARE);
+        Assert.DoesNotContain(square, s.Manager.LIST_BLACK_SQUARE);
+    }
+
     private static readonly Vector2Comparer Close = new(1e-3f);
 
     /// <summary>The dot nearest to <paramref name="from"/> that is at least <paramref name="distance"/> from it.</summary>
