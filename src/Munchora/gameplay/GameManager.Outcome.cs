@@ -32,6 +32,10 @@ public sealed partial class GameManager
 
     private Action? _onRingShrunk;
 
+    // Only the open revive page may bring the character back: a reward before it (the death still
+    // playing) or after the attempt was given up (the ring emptied) would revive into nothing.
+    private bool _reviveOffered;
+
     /// <summary>Ends the level as won once no food is left, unless it is already over or none was ever built.</summary>
     public void CheckIfSuccess()
     {
@@ -58,6 +62,7 @@ public sealed partial class GameManager
     public void GameOver(DotManager? d)
     {
         if (isGameOver) return;
+        _reviveOffered = false;
         Util.SetCountGameOver(Util.GetCountGameOver() + 1);
         EatLastFoodTouchedNow();
         CheckIfSuccess();
@@ -80,6 +85,7 @@ public sealed partial class GameManager
     /// <summary>The attempt is over for good: the screen fills, the ring empties and the lose page opens.</summary>
     public void Lose()
     {
+        _reviveOffered = false;
         VornAudioManager.Play("LevelFailed", 1f);
         StopJumpMotion();
         sequence?.Kill();
@@ -93,11 +99,13 @@ public sealed partial class GameManager
     /// <summary>
     /// Play goes on after a watched revive video: the ring turns again and the character walks from
     /// the top of the planet; the dots and the star bar stay as the death left them. A reward that
-    /// arrives when no attempt is lost (a late callback after the level moved on) changes nothing.
+    /// arrives while no revive is on offer (before the revive page, after the attempt was lost for
+    /// good, or once the level moved on) changes nothing.
     /// </summary>
     public void Revive()
     {
-        if (!isGameOver || success) return;
+        if (!isGameOver || success || !_reviveOffered) return;
+        _reviveOffered = false;
         m_reviveCount++;
         sequence?.Play();
         success = false;
@@ -172,7 +180,11 @@ public sealed partial class GameManager
         }
 
         if (!IsReviveVideoLoaded() || m_reviveCount >= MAX_REVIVES) Lose();
-        else UIHandler.I?.GotoMenu(typeof(UIRevivePage), false, false);
+        else
+        {
+            _reviveOffered = true;
+            UIHandler.I?.GotoMenu(typeof(UIRevivePage), false, false);
+        }
         // Out of every state, so the character's own update leaves the dead pose alone.
         guyAnim?.StopAll();
     }

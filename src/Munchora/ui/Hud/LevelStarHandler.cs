@@ -97,7 +97,11 @@ public sealed class LevelStarHandler : Behaviour
         m_currentStarMeter = star > 1 ? Fill(star - 1) : null;
     }
 
-    public int GetStar() => m_currentStar;
+    /// <summary>
+    /// The stars kept. A star whose meter has run out is lost at once, though it takes its loss a
+    /// moment to play out; a win in that moment must not be paid for it.
+    /// </summary>
+    public int GetStar() => _loss != null ? m_currentStar - 1 : m_currentStar;
 
     /// <summary>Shows <paramref name="star"/> full stars and empty sockets for the rest.</summary>
     public void SetStar(int star)
@@ -111,7 +115,7 @@ public sealed class LevelStarHandler : Behaviour
     {
         ArgumentNullException.ThrowIfNull(lsHandler);
         lsHandler.ResetMe();
-        lsHandler.HideFillsFrom(m_currentStar);
+        lsHandler.HideFillsFrom(GetStar());
         if (m_currentStarMeter == null) return;
         var fill = lsHandler.Fill(m_currentStar - 1);
         if (fill != null) fill.FillAmount = m_currentStarMeter.FillAmount;

@@ -61,6 +61,31 @@ public sealed class ContactTests
         Assert.True(waiting.isEnable);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_last_food_under_its_cover_is_no_bite_when_an_enemy_square_is_touched_with_it(bool foodFirst)
+    {
+        using var scene = new OutcomeScene(Level);
+        var gm = scene.Manager;
+        var ring = scene.Dots(_ => true);
+        var enemy = foodFirst ? ring[^1] : ring[0];
+        var last = ring[2];
+        scene.EatFood(except: last);
+        var cover = last.SetCover(scene.Pool.SpawnCover())!;
+        cover.m_obj!.SetActive(true);
+        Assert.True(last.IsFood());
+
+        scene.TouchInOneStep(enemy, last);
+
+        // Touching a covered dot is a death of its own; the same moment must not eat it into a win.
+        Assert.False(gm.success);
+        Assert.True(gm.isGameOver);
+        Assert.True(scene.Guy.IsDeath());
+        Assert.True(last.isEnable);
+        Assert.Equal(1, Util.GetCountGameOver());
+    }
+
     [Fact]
     public void Touching_an_enemy_square_plays_its_creatures_bite_and_opens_the_lose_page_about_a_second_later()
     {

@@ -150,4 +150,33 @@ public sealed class DeathTests
         Assert.True(gm.isGameOver);
         Assert.Equal(0, gm.m_reviveCount);
     }
+
+    [Fact]
+    public void A_revive_reward_arriving_once_the_attempt_is_lost_for_good_or_before_the_offer_changes_nothing()
+    {
+        using var scene = new OutcomeScene(2);
+        scene.Videos.Loaded = true;
+        var gm = scene.Manager;
+
+        // A stray reward in the second between the death and the revive page.
+        gm.GameOver(scene.Enemy);
+        scene.Game.Step(10);
+        gm.Revive();
+        Assert.True(gm.isGameOver);
+        Assert.Equal(0, gm.m_reviveCount);
+        for (int i = 0; i < 80 && scene.Page is null; i++) scene.Game.Step();
+        scene.AssertOnPage<UIRevivePage>();
+
+        // The page gave up: the ring is empty and the lose page open; a late reward must not put
+        // the character back on an empty ring with every page hidden.
+        gm.Lose();
+        scene.AssertOnPage<UILosePage>();
+        gm.Revive();
+        Assert.True(gm.isGameOver);
+        Assert.False(gm.m_isStarted);
+        Assert.Equal(0, gm.m_reviveCount);
+        Assert.Null(gm.sequence);
+        scene.AssertOnPage<UILosePage>();
+        Assert.False(scene.Sounding("Revive"));
+    }
 }

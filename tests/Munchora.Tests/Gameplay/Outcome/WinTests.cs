@@ -109,4 +109,23 @@ public sealed class WinTests
         Assert.True(UserData.IsBonusLevelPlayed());
         scene.AssertOnPage<UIBonusPage>();
     }
+
+    [Fact]
+    public void Before_any_level_is_built_a_death_is_a_death_and_the_win_test_wins_nothing()
+    {
+        using var game = new Munchora.Tests.Support.GameTest();
+        var gm = Munchora.Tests.Support.GameRig.Build(game).Manager;
+        game.Step();
+        int bonusCount = UserData.GetBonusLevelCount();
+
+        gm.CheckIfSuccess();
+        Assert.False(gm.success);
+        Assert.False(gm.isGameOver);
+
+        gm.GameOver(null);
+        Assert.False(gm.success);
+        Assert.True(gm.isGameOver);
+        Assert.Equal(1, Util.GetCountGameOver());
+        Assert.Equal(bonusCount, UserData.GetBonusLevelCount());
+    }
 }

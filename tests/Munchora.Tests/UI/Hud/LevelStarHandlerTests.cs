@@ -53,7 +53,7 @@ public sealed class LevelStarHandlerTests
             for (int frames = 1; frames < 10 * FramesPerSecond; frames++)
             {
                 Game.Step();
-                if (Stars.GetStar() == star) return frames / (float)FramesPerSecond;
+                if (Stars.m_currentStar == star) return frames / (float)FramesPerSecond;
             }
             throw new TimeoutException("The loss did not end.");
         }
@@ -89,7 +89,8 @@ public sealed class LevelStarHandlerTests
         Assert.Equal(1f - 10f / 19.5f, bar.Fill(2).FillAmount, 2);
 
         Assert.Equal(19.5f, 10f + bar.SecondsUntilLossStarts(), 1);
-        Assert.Equal(3, stars.GetStar());
+        // The emptied star counts as lost at once, while it still shrinks away.
+        Assert.Equal(2, stars.GetStar());
         float loss = bar.SecondsUntilNextStarDrains(2);
         Assert.InRange(loss, 0.3f, 3f);
         // The holder keeps the two stars left centred: half a spacing to the right.
@@ -195,5 +196,32 @@ public sealed class LevelStarHandlerTests
         rig.MakeBonusLevelInPlay();
         rig.Hud.OnGameStart();
         Assert.False(stars.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_drained_star_is_not_counted_or_copied_while_it_is_still_shrinking_away()
+    {
+        using var game = new GameTest();
+        var bar = Bar.Build(game, allowance: 0f);
+        var copy = StarBarTemplate.Build(game.Engine, bar.Stars.Transform.Parent!, InterfaceArt.Paint());
+        game.Step();
+        Image CopyFill(int i) => copy.m_stars[i]!.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        var gm = bar.Play.Manager;
+        bar.Stars.OnGameStart();
+        bar.SecondsUntilLossStarts();
+        game.Step(10);
+
+        // Won while the empty third star is still on its way out: the win page must pay two.
+        gm.success = true;
+        gm.isGameOver = true;
+        Assert.Equal(0f, bar.Fill(2).FillAmount);
+        Assert.Equal(2, bar.Stars.GetStar());
+        bar.Stars.CopyTo(copy);
+        Assert.Equal([true, true, false], [CopyFill(0).GameObject.ActiveSelf, CopyFill(1).GameObject.ActiveSelf, CopyFill(2).GameObject.ActiveSelf]);
+
+        // The loss plays out, and the count stays where it was.
+        game.Step(5 * FramesPerSecond);
+        Assert.Equal(2, bar.Stars.GetStar());
+        Assert.Equal(StarBarTemplate.StarSpacing * 0.5f, bar.HolderShift, 2);
     }
 }
