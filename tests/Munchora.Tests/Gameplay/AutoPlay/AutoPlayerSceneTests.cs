@@ -24,6 +24,40 @@ public sealed class AutoPlayerSceneTests
         Assert.True(gm.guyAnim!.IsJumping());
     }
 
+    // Levels whose ring seems to offer a jump while its last dots are still on their way out.
+    [Theory]
+    [InlineData(14)]
+    [InlineData(19)]
+    [InlineData(30)]
+    public void Its_first_press_waits_until_every_dot_has_shot_out_to_the_end_of_its_line(int level)
+    {
+        using var scene = new LevelScene();
+        var gm = scene.Build(level);
+        var player = new AutoPlayer(scene.Game);
+        for (int i = 0; i < 20 * 60 && player.Presses == 0; i++) player.PlayFrame();
+        Assert.Equal(1, player.Presses);
+
+        // Dots at rest only ever turn round the ring centre: none may still be on its way out.
+        var reaches = new Dictionary<DotManager, float>();
+        foreach (var dot in gm.LIST_SQUARE)
+            if (dot.isEnable) reaches[dot] = Reach(gm, dot);
+        for (int i = 0; i < 10; i++)
+        {
+            player.PlayFrame();
+            foreach (var (dot, reach) in reaches)
+            {
+                if (!dot.isEnable) continue;
+                Assert.True(MathF.Abs(Reach(gm, dot) - reach) < 1e-3f, $"A dot of level {level} still moved along its line {i + 1} frames after the first press.");
+            }
+        }
+    }
+
+    private static float Reach(GameManager gm, DotManager dot)
+    {
+        var p = dot.Transform.Position - gm.CircleBorder!.Position;
+        return MathF.Sqrt(p.X * p.X + p.Y * p.Y);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(3)]

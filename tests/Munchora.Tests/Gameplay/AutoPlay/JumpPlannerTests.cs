@@ -63,6 +63,40 @@ public sealed class JumpPlannerTests
         Assert.InRange(passed.SafeFrames, 1, 12);
     }
 
+    private static FieldShape EnemyOnShortLine(float degrees, float reach = 7f) =>
+        FieldShape.Box(FieldShape.Turn(new Vector2(0f, reach), degrees), degrees, EnemySize, deadly: true, degreesPerSecond: 0f);
+
+    [Fact]
+    public void A_long_wait_narrows_the_margin_from_the_unhurried_one_to_the_bold_one_and_no_further()
+    {
+        var planner = new JumpPlanner { DangerMargin = 0.35f, BoldMargin = 0.05f, PatienceSeconds = 3f, NarrowingSeconds = 6f };
+        Assert.Equal(0.35f, planner.MarginAfterWaiting(0f));
+        Assert.Equal(0.35f, planner.MarginAfterWaiting(3f));
+        Assert.Equal(0.2f, planner.MarginAfterWaiting(6f), 4);
+        Assert.Equal(0.05f, planner.MarginAfterWaiting(9f), 4);
+        Assert.Equal(0.05f, planner.MarginAfterWaiting(600f), 4);
+        // A bold margin wider than the unhurried one never makes a waiting player more careful.
+        Assert.Equal(0.2f, new JumpPlanner { DangerMargin = 0.2f, BoldMargin = 0.5f }.MarginAfterWaiting(600f));
+    }
+
+    [Fact]
+    public void Food_guarded_by_enemies_on_shorter_lines_is_taken_through_the_gap_only_after_a_wait()
+    {
+        var planner = new JumpPlanner();
+        // The rise passes between the two enemies about a quarter of a unit clear of each.
+        var guarded = new[] { EnemyOnShortLine(-9f), Dot(15f), EnemyOnShortLine(19f) };
+        Assert.False(planner.Look(Walker, guarded, framesHeld: 0).ReachesFoodSafely);
+
+        float bold = planner.MarginAfterWaiting(60f);
+        var outlook = planner.Look(Walker, guarded, 0, bold);
+        Assert.True(outlook.ReachesFoodSafely);
+        Assert.Equal(JumpPlanner.Horizon, outlook.SafeFrames);
+
+        // However long the wait, an enemy in the rise itself is never jumped into.
+        var blocked = new[] { EnemyOnShortLine(7f), Dot(15f) };
+        Assert.False(planner.Look(Walker, blocked, 0, bold).ReachesFoodSafely);
+    }
+
     [Fact]
     public void A_bird_on_the_way_counts_as_deadly()
     {

@@ -3,7 +3,11 @@ using Munchora.Tests.Support.AutoPlay;
 
 namespace Munchora.Tests.Gameplay.AutoPlay;
 
-/// <summary>The scripted player plays the first thirty levels from a fresh install, and the progress it leaves is checked after every level.</summary>
+/// <summary>
+/// The scripted player plays the first thirty levels from a fresh install, and the progress it
+/// leaves is checked after every level. Each seed lays the levels out differently, so the player
+/// cannot be fitted to one sequence.
+/// </summary>
 public sealed class LevelRunTests
 {
     private const int Levels = 30;
@@ -14,10 +18,14 @@ public sealed class LevelRunTests
     // a boundary may fall either side of it, as the loss plays out over a fraction of a second.
     private const float StarBoundarySlack = 1.5f;
 
-    [Fact]
-    public void It_plays_levels_one_to_thirty_and_the_coins_stars_bonus_levels_and_progress_follow_the_rules()
+    // Under the last two, level nineteen leaves its last food between enemies on shorter lines.
+    [Theory]
+    [InlineData(12345)]
+    [InlineData(1)]
+    [InlineData(13)]
+    public void It_plays_levels_one_to_thirty_and_the_coins_stars_bonus_levels_and_progress_follow_the_rules(int seed)
     {
-        using var game = new GameTest();
+        using var game = new GameTest(seed);
         GameBoot.Start(game.Engine, new GameSettings());
         var player = new AutoPlayer(game);
         // Every fifth win is followed by a bonus level, so thirty levels bring six of them.

@@ -59,6 +59,7 @@ public sealed partial class AutoPlayer
         while (frames < frameLimit)
         {
             _observer.Forget();
+            ForgetWait();
             int firstTouch = -1;
             while (frames < frameLimit && !Ended())
             {

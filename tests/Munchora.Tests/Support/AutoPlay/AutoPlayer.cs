@@ -7,7 +7,9 @@ namespace Munchora.Tests.Support.AutoPlay;
 /// A scripted player for the whole game scene. It only watches the field and the pages and acts
 /// through the touch, as a person with a mouse would: it presses on the play field when holding
 /// would carry the character into food at the ring before anything deadly, keeps holding while
-/// more food comes safely, lets go before an enemy, and taps through the result pages.
+/// more food comes safely, lets go before an enemy, and taps through the result pages. The longer
+/// it has waited for a jump, the narrower the gap between enemies it takes; a jump keeps the margin
+/// it was taken with.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -18,6 +20,8 @@ public sealed partial class AutoPlayer
     private readonly FieldObserver _observer = new();
     private float _lastPlayerAngle = float.NaN;
     private bool _playerStood;
+    private int _framesWaited;
+    private float _jumpMargin;
 
     public AutoPlayer(GameTest game, JumpPlanner? planner = null)
     {
@@ -39,6 +43,12 @@ public sealed partial class AutoPlayer
 
     /// <summary>The outlook the last decision was taken on.</summary>
     public HoldOutlook LastOutlook { get; private set; }
+
+    /// <summary>The margin from anything deadly the last decision kept.</summary>
+    public float LastMargin { get; private set; }
+
+    /// <summary>Seconds the player has been able to press without finding a jump it would take.</summary>
+    public float SecondsWaited => _framesWaited * FrameSeconds;
 
     /// <summary>Looks at the field, chooses the touch for the next frame and plays that frame.</summary>
     public void PlayFrame()
@@ -69,7 +79,8 @@ public sealed partial class AutoPlayer
                 LetGo();
                 return;
             }
-            LastOutlook = Planner.Look(Motion(gm, guy), _observer.Shapes, FramesHeld);
+            LastMargin = _jumpMargin;
+            LastOutlook = Planner.Look(Motion(gm, guy), _observer.Shapes, FramesHeld, _jumpMargin);
             if (LastOutlook.ReachesFoodSafely) _game.Hold(FieldPoint);
             else LetGo();
             return;
@@ -77,13 +88,23 @@ public sealed partial class AutoPlayer
 
         _game.Engine.Input.FeedPrimary(false, false, false, FieldPoint);
         if (!CanPress(gm, guy)) return;
-        LastOutlook = Planner.Look(Motion(gm, guy), _observer.Shapes, 0);
-        if (!LastOutlook.ReachesFoodSafely) return;
+        LastMargin = Planner.MarginAfterWaiting(SecondsWaited);
+        LastOutlook = Planner.Look(Motion(gm, guy), _observer.Shapes, 0, LastMargin);
+        if (!LastOutlook.ReachesFoodSafely)
+        {
+            _framesWaited++;
+            return;
+        }
         _game.Press(FieldPoint);
         Holding = true;
         FramesHeld = 0;
         Presses++;
+        _jumpMargin = LastMargin;
+        _framesWaited = 0;
     }
+
+    /// <summary>A new attempt or level starts the wait afresh.</summary>
+    private void ForgetWait() => _framesWaited = 0;
 
     private void LetGo()
     {
@@ -94,11 +115,12 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// Touches count once the level is ready, before play only on the open home page; and the
-    /// player waits out a turn-around, whose pause and turn would spoil the aim.
+    /// player waits for the dots to come to rest and out a turn-around, whose pause and turn would
+    /// spoil the aim.
     /// </summary>
     private bool CanPress(GameManager gm, GuyAnim guy)
     {
-        if (!gm.m_isStarted || gm.isGameOver || gm.success) return false;
+        if (!gm.m_isStarted || gm.isGameOver || gm.success || !_observer.Settled) return false;
         if (!gm.m_isGameStarted && !HomeOpen()) return false;
         if (guy.IsBigGobbler() || guy.IsPreRotate()) return false;
         return !(guy.IsWalking() && _playerStood);

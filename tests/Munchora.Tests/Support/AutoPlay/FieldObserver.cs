@@ -6,7 +6,8 @@ namespace Munchora.Tests.Support.AutoPlay;
 
 /// <summary>
 /// Reads the play field the way a player watches it: where each dot and bird is, what it is, and
-/// how fast it has been going round the centre since the last look.
+/// how fast it has been going round the centre since the last look, and whether the dots have all
+/// come to rest at the end of their lines after shooting out at the start of a level.
 /// </summary>
 public sealed class FieldObserver
 {
@@ -16,19 +17,33 @@ public sealed class FieldObserver
     /// <summary>A magic square is treated as an enemy this long before it turns back.</summary>
     public const float TransformWarningSeconds = 2f;
 
+    /// <summary>A dot whose distance from the ring changes by more than this between looks is still shooting out.</summary>
+    public const float RestTolerance = 1e-3f;
+
     private readonly Dictionary<object, float> _lastAngles = new();
     private readonly Dictionary<object, float> _angles = new();
+    private readonly Dictionary<DotManager, float> _lastReaches = new();
+    private readonly Dictionary<DotManager, float> _reaches = new();
     private readonly List<Collider2D> _colliders = new();
     private float _lastRingAngle = float.NaN;
     private float _ringSpeed;
 
     public List<FieldShape> Shapes { get; } = new();
 
+    /// <summary>
+    /// Every dot in play hangs still at the end of its line: none waits unseen to shoot out or is on
+    /// its way out, moving along its line where the turning-speed prediction cannot follow it.
+    /// </summary>
+    public bool Settled { get; private set; }
+
     /// <summary>Takes this frame's look at the field of <paramref name="gm"/>; <paramref name="dt"/> is the time since the last look.</summary>
     public void Look(GameManager gm, float dt)
     {
         Shapes.Clear();
         _angles.Clear();
+        _reaches.Clear();
+        Settled = true;
+        var hub = gm.CircleBorder != null ? Flat(gm.CircleBorder.Position) : Vector2.Zero;
         float ring = gm.CircleBorder != null ? gm.CircleBorder.EulerAngles.Z : 0f;
         if (!float.IsNaN(_lastRingAngle) && dt > 0f) _ringSpeed = ShortTurn(_lastRingAngle, ring) / dt;
         _lastRingAngle = ring;
@@ -42,6 +57,7 @@ public sealed class FieldObserver
             var scale = t.LossyScale;
             var size = collider.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             float speed = SpeedOf(dot, centre, dt, _ringSpeed);
+            WatchReach(dot, Vector2.Distance(centre, hub), size);
             Shapes.Add(FieldShape.Box(centre, t.EulerAngles.Z, size, IsDeadly(dot), speed));
         }
 
@@ -62,12 +78,24 @@ public sealed class FieldObserver
 
         _lastAngles.Clear();
         foreach (var pair in _angles) _lastAngles[pair.Key] = pair.Value;
+        _lastReaches.Clear();
+        foreach (var pair in _reaches) _lastReaches[pair.Key] = pair.Value;
+    }
+
+    /// <summary>A dot not yet grown to its size, seen for the first time, or moving along its line leaves the field unsettled.</summary>
+    private void WatchReach(DotManager dot, float reach, Vector2 size)
+    {
+        _reaches[dot] = reach;
+        if (size.X <= 0f || size.Y <= 0f || !_lastReaches.TryGetValue(dot, out float last) || MathF.Abs(reach - last) > RestTolerance)
+            Settled = false;
     }
 
     /// <summary>Forgets the speeds seen so far, as when a new level is laid out.</summary>
     public void Forget()
     {
         _lastAngles.Clear();
+        _lastReaches.Clear();
+        Settled = false;
         _lastRingAngle = float.NaN;
         _ringSpeed = 0f;
     }
