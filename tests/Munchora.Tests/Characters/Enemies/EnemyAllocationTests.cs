@@ -46,4 +46,27 @@ public sealed class EnemyAllocationTests
         Assert.False(game.isGameOver);
         Assert.Equal(0, fewest);
     }
+
+    [Fact]
+    public void A_diving_bird_allocates_nothing()
+    {
+        using var b = BirdRig.Build();
+        b.StopCircling();
+        b.Rig.Manager.m_isGameStarted = true;
+        b.PutPlayer(b.Skeleton.Position + new Vector3(-8f, -8f, 0f));
+        b.Bird.AttackPlayer();
+        Assert.True(b.Rig.Manager.isGameOver);
+        b.Game.Step(5);
+        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
+
+        long fewest = long.MaxValue;
+        for (int run = 0; run < 3 && fewest > 0; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            b.Game.Step(10);
+            fewest = System.Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(BirdEnemy.State.Attack, b.Bird.m_state);
+        Assert.Equal(0, fewest);
+    }
 }
