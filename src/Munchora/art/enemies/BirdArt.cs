@@ -7,7 +7,7 @@ using static Munchora.Art.CharacterPaint;
 namespace Munchora.Art;
 
 /// <summary>
-/// The bird enemy: a round crow-like raider with a crest, an angry eye and a hooked orange beak,
+/// The bird enemy: a round crow-like raider with a crest, a glaring eye and a hooked orange beak,
 /// facing -x (the game mirrors it to fly either way round). "Loop" beats its wings; "Attack" tips
 /// it into a dive with the head thrust out and the beak biting twice, and holds the dive at its end.
 /// Units are world units from the middle of its body.
@@ -107,7 +107,7 @@ internal static class BirdArt
         Outlined(canvas, u, crest, Paints.Solid(ArtColor.Hex("#ff4d6d")), OutlineOf(ArtColor.Hex("#ff4d6d")), 0.035f);
         var head = u.Circle(0f, 0f, 0.34f);
         Outlined(canvas, u, head, Lit(u, 0f, 0f, 0.38f, Plum.Lighter(0.05f)), OutlineOf(Plum), 0.05f);
-        // An angry eye looking forwards, under a heavy brow.
+        // A glaring eye looking forwards, under a heavy brow.
         var eye = u.Ellipse(-0.12f, 0.04f, 0.12f, 0.14f).Intersect(Shapes.HalfPlane(u.P(-0.12f, 0.08f), new Vector2(-0.5f, -1f)));
         canvas.Fill(eye.Grow(u.L(0.03f)), Ink, 1.2f);
         canvas.Fill(eye, Color.White, 1.2f);

@@ -116,6 +116,8 @@ public sealed class BirdEnemy : Enemy
     public override void AttackPlayer()
     {
         base.AttackPlayer();
+        // A contact in the moment of the winning bite counts as the win: the winner is not bitten.
+        if (GameManager.I is { success: true }) return;
         if (m_holder != null && m_birdSkel != null)
             m_holder.EulerAngles = new Vector3(0f, 0f, VornHelper.GetAngle(PlayerPosition(), m_birdSkel.Transform.Position, Facing));
         m_birdSkel?.SetAnimation(0, AttackAnim, false);

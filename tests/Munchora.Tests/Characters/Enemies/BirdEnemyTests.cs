@@ -165,6 +165,29 @@ public sealed class BirdEnemyTests
     }
 
     [Fact]
+    public void A_bird_touched_in_the_moment_of_the_winning_bite_does_not_bite_the_winner()
+    {
+        using var scene = new OutcomeScene(BirdLevel);
+        var game = scene.Manager;
+        var bird = game.m_birdEnemies[0];
+        var last = scene.Dots(d => d.IsFood())[0];
+        scene.EatFood(except: last);
+        var mouth = scene.Guy.m_collider!;
+        game.DoJump();
+        for (int i = 0; i < 10 && !mouth.IsActiveAndEnabled; i++) scene.Game.Step();
+        last.Transform.Position = mouth.Transform.Position;
+
+        // The bird's contact is delivered before the bite of the same step.
+        bird.OnContact(mouth);
+
+        Assert.True(game.success);
+        Assert.NotEqual(BirdEnemy.State.Attack, bird.m_state);
+        Assert.True(bird.m_rotHelper!.Enabled);
+        Assert.Equal(BirdEnemy.LoopAnim, Playing(bird));
+        Assert.False(scene.Sounding("EnemyBite"));
+    }
+
+    [Fact]
     public void A_character_collider_touching_the_birds_skeleton_reaches_the_bird_through_the_physics()
     {
         using var b = BirdRig.Build();

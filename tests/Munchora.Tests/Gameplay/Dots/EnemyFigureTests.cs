@@ -1,4 +1,6 @@
 using System.Numerics;
+using Munchora.Engine.Rendering;
+using Munchora.Engine.Skeletal;
 using Munchora.Tests.Support;
 
 namespace Munchora.Tests.Gameplay.Dots;
@@ -125,5 +127,37 @@ public sealed class EnemyFigureTests
         Assert.Equal(2f, go.Transform.LocalScale.X, 1e-3f);
         Assert.Equal(1f, go.Transform.LocalScale.Z);
         Assert.False(pop.Enabled);
+    }
+
+    [Fact]
+    public void A_random_start_puts_the_playing_loop_at_a_new_point_each_time_it_is_shown()
+    {
+        using var game = new GameTest();
+        const string json = """
+            { "bones": [ { "name": "root" } ], "animations": [ { "name": "Idle", "duration": 2 } ] }
+            """;
+        var data = SkeletonData.FromJson(json, new Dictionary<string, Sprite>(), "blob");
+        var go = game.Create("Blob");
+        var skel = go.AddComponent<SkeletonAnimation>();
+        skel.SetData(data);
+        skel.State!.SetAnimation(0, "Idle", loop: true);
+        go.AddComponent<EnemyRandomAnim>();
+        game.Step();
+
+        var phases = new List<float>();
+        for (int i = 0; i < 5; i++)
+        {
+            go.SetActive(false);
+            go.SetActive(true);
+            float t = skel.State.GetCurrent(0)!.TrackTime;
+            Assert.InRange(t, 0f, 2f);
+            phases.Add(t);
+        }
+        Assert.Equal(phases.Count, phases.Distinct().Count());
+
+        // Nothing playing: nothing to move, and no failure.
+        skel.State.ClearTrack(0);
+        go.SetActive(false);
+        go.SetActive(true);
     }
 }
