@@ -150,7 +150,7 @@ public static class ResultPageTemplates
         var level = RibbonTitle(engine, t, art, new Vector2(0f, 480f));
         Text<Label>(Element(engine, "Title", t, new Vector2(0f, 330f), new Vector2(780f, 120f)), "Level failed", 104f, c.Accent);
         var character = Character(engine, t, art, new Vector2(0f, -180f), "Dead", c.Muted.WithAlpha(0.35f));
-        TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -370f), onCard: true);
+        TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -350f), onCard: true);
 
         var page = go.AddComponent<UILosePage>();
         page.m_skelAnim = character;
@@ -227,8 +227,8 @@ public static class ResultPageTemplates
         return component;
     }
 
-    /// <summary>The current character on a soft glow, standing on the point given; it plays <paramref name="loop"/>.</summary>
-    private static UISkelRandomAnim Character(GameEngine engine, Transform parent, InterfaceArt art, Vector2 feet, string loop, Color glow)
+    /// <summary>The current character on a soft glow, standing on the point given; the page plays <paramref name="animation"/>.</summary>
+    private static UISkelRandomAnim Character(GameEngine engine, Transform parent, InterfaceArt art, Vector2 feet, string animation, Color glow)
     {
         float height = CharacterArt.Height * CharacterScale;
         Picture(Element(engine, "Glow", parent, feet + new Vector2(0f, height * 0.45f), new Vector2(height * 1.5f, height * 1.5f)), art.Glow, glow);
@@ -240,7 +240,7 @@ public static class ResultPageTemplates
         graphic.UnitsPerSkeletonUnit = CharacterScale;
         var view = go.AddComponent<UISkelRandomAnim>();
         view.m_uiSkel = graphic;
-        view.m_anim = loop;
+        view.m_anim = animation;
         return view;
     }
 
