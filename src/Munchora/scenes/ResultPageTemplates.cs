@@ -19,7 +19,7 @@ public static class ResultPageTemplates
     public const string TapToContinueCaption = "Tap to continue";
     public const string TapToRetryCaption = "Tap to retry";
 
-    private const float CharacterScale = 115f;
+    private const float CharacterScale = 100f;
     private static readonly Color Shadow = new(0.05f, 0.03f, 0.12f, 0.45f);
     private static readonly Vector2 Feet = new(0.5f, 0f);
 
@@ -28,11 +28,13 @@ public static class ResultPageTemplates
         var c = art.Colors;
         var go = PageObject(engine, parent, nameof(UIWinPage));
         Backdrop(engine, go.Transform, art, continues: true);
-        var card = Card(engine, go.Transform, art, new Vector2(0f, -20f), new Vector2(900f, 1260f), takesTouches: false);
+        var card = Card(engine, go.Transform, art, new Vector2(0f, -10f), new Vector2(900f, 1300f), takesTouches: false);
         var t = card.Transform;
-        var level = RibbonTitle(engine, t, art, new Vector2(0f, 610f));
+        var level = RibbonTitle(engine, t, art, new Vector2(0f, 630f));
 
-        var stars = Element(engine, "Stars", t, new Vector2(0f, 400f), new Vector2(760f, 300f));
+        // The stars stand low enough that each amount rises and fades out before the ribbon; a
+        // pop-up climbs about 80 canvas units at 9:16 and nearer 100 on taller screens.
+        var stars = Element(engine, "Stars", t, new Vector2(0f, 270f), new Vector2(760f, 300f));
         var handler = stars.AddComponent<WinStarHandler>();
         handler.m_starHolder = stars.GetComponent<RectTransform>();
         var popups = new VornTextPopup[WinStarHandler.STAR_COUNT];
@@ -40,30 +42,30 @@ public static class ResultPageTemplates
         {
             // The middle star stands higher and larger, the way a podium ranks them.
             bool middle = i == 1;
-            float side = middle ? 250f : 200f;
-            var position = new Vector2((i - 1) * 235f, middle ? 30f : -10f);
+            float side = middle ? 230f : 190f;
+            var position = new Vector2((i - 1) * 235f, middle ? 0f : -25f);
             handler.m_stars[i] = BigStar(engine, stars.Transform, art, "Star" + (i + 1), position, side);
-            popups[i] = Popup(engine, stars.Transform, art, "StarPopup" + (i + 1), position + new Vector2(0f, side * 0.5f + 40f), 70f, c.Accent);
+            popups[i] = Popup(engine, stars.Transform, art, "StarPopup" + (i + 1), position + new Vector2(0f, side * 0.5f), 70f, c.Accent);
         }
         handler.m_textPopup01 = popups[0];
         handler.m_textPopup02 = popups[1];
         handler.m_textPopup03 = popups[2];
 
-        var character = Character(engine, t, art, new Vector2(0f, 20f), "JumpLoop", c.Gold.WithAlpha(0.45f));
+        var character = Character(engine, t, art, new Vector2(0f, -130f), "JumpLoop", c.Gold.WithAlpha(0.45f));
 
-        var doubleHolder = Element(engine, "DoubleCoin", t, new Vector2(0f, -150f), new Vector2(860f, 300f));
-        var youGot = Text<RichLabel>(Element(engine, "YouGot", doubleHolder.Transform, new Vector2(0f, 80f), new Vector2(820f, 110f)), "You got 0<sprite=0>", 84f, c.Ink);
+        var doubleHolder = Element(engine, "DoubleCoin", t, new Vector2(0f, -290f), new Vector2(860f, 300f));
+        var youGot = Text<RichLabel>(Element(engine, "YouGot", doubleHolder.Transform, new Vector2(0f, 65f), new Vector2(820f, 110f)), "You got 0<sprite=0>", 84f, c.Ink);
         youGot.Icons = new[] { art.Coin };
-        var doubleButton = PillButton(engine, "DoubleCoinButton", doubleHolder.Transform, new Vector2(0f, -60f), new Vector2(560f, 140f), art.Button, c.Accent, art.IconVideo, "Double coins", c.OnButton);
-        var doublePopup = Popup(engine, doubleHolder.Transform, art, "DoublePopup", new Vector2(0f, 70f), 90f, c.PrimaryDark);
-        var coinCentre = Element(engine, "CoinCenter", doubleHolder.Transform, new Vector2(0f, 80f), Vector2.Zero);
+        var doubleButton = PillButton(engine, "DoubleCoinButton", doubleHolder.Transform, new Vector2(0f, -70f), new Vector2(560f, 140f), art.Button, c.Accent, art.IconVideo, "Double coins", c.OnButton);
+        var doublePopup = Popup(engine, doubleHolder.Transform, art, "DoublePopup", new Vector2(0f, 55f), 90f, c.PrimaryDark);
+        var coinCentre = Element(engine, "CoinCenter", doubleHolder.Transform, new Vector2(0f, 65f), Vector2.Zero);
 
-        var bonusHolder = Element(engine, "Bonus", t, new Vector2(0f, -450f), new Vector2(760f, 200f));
-        Text<Label>(Element(engine, "Caption", bonusHolder.Transform, new Vector2(0f, 50f), new Vector2(700f, 70f)), "Next bonus level", 52f, c.Muted);
+        var bonusHolder = Element(engine, "Bonus", t, new Vector2(0f, -525f), new Vector2(760f, 200f));
+        Text<Label>(Element(engine, "Caption", bonusHolder.Transform, new Vector2(0f, 45f), new Vector2(700f, 70f)), "Next bonus level", 52f, c.Muted);
         var meter = Meter(engine, bonusHolder.Transform, art, new Vector2(-30f, -30f), new Vector2(600f, 84f), c.Gold);
         Picture(Element(engine, "Reward", bonusHolder.Transform, new Vector2(320f, -30f), new Vector2(120f, 120f)), art.Coin, Color.White);
 
-        var hint = TapHint(engine, go.Transform, art, TapToContinueCaption, new Vector2(0f, -760f));
+        var hint = TapHint(engine, go.Transform, art, TapToContinueCaption, new Vector2(0f, -800f));
 
         var page = go.AddComponent<UIWinPage>();
         page.m_bonusMeter = meter;
@@ -148,7 +150,7 @@ public static class ResultPageTemplates
         var level = RibbonTitle(engine, t, art, new Vector2(0f, 480f));
         Text<Label>(Element(engine, "Title", t, new Vector2(0f, 330f), new Vector2(780f, 120f)), "Level failed", 104f, c.Accent);
         var character = Character(engine, t, art, new Vector2(0f, -180f), "Dead", c.Muted.WithAlpha(0.35f));
-        TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -360f), onCard: true);
+        TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -350f), onCard: true);
 
         var page = go.AddComponent<UILosePage>();
         page.m_skelAnim = character;
@@ -225,8 +227,8 @@ public static class ResultPageTemplates
         return component;
     }
 
-    /// <summary>The current character on a soft glow, standing on the point given; it plays <paramref name="loop"/>.</summary>
-    private static UISkelRandomAnim Character(GameEngine engine, Transform parent, InterfaceArt art, Vector2 feet, string loop, Color glow)
+    /// <summary>The current character on a soft glow, standing on the point given; the page plays <paramref name="animation"/>.</summary>
+    private static UISkelRandomAnim Character(GameEngine engine, Transform parent, InterfaceArt art, Vector2 feet, string animation, Color glow)
     {
         float height = CharacterArt.Height * CharacterScale;
         Picture(Element(engine, "Glow", parent, feet + new Vector2(0f, height * 0.45f), new Vector2(height * 1.5f, height * 1.5f)), art.Glow, glow);
@@ -238,7 +240,7 @@ public static class ResultPageTemplates
         graphic.UnitsPerSkeletonUnit = CharacterScale;
         var view = go.AddComponent<UISkelRandomAnim>();
         view.m_uiSkel = graphic;
-        view.m_anim = loop;
+        view.m_anim = animation;
         return view;
     }
 
@@ -255,14 +257,19 @@ public static class ResultPageTemplates
         return fill;
     }
 
-    /// <summary>A breathing hint with the tap hand; white with a shadow on the backdrop, ink on the card.</summary>
+    /// <summary>
+    /// A breathing hint, the tap hand over its caption as on the HUD (a hand beside the text would
+    /// have to know how wide the text is drawn); white with a shadow on the backdrop, ink on the card.
+    /// </summary>
     private static GameObject TapHint(GameEngine engine, Transform parent, InterfaceArt art, string caption, Vector2 position, bool onCard = false)
     {
-        var hint = Element(engine, "TapHint", parent, position, new Vector2(720f, 110f));
+        var hint = Element(engine, "TapHint", parent, position, new Vector2(720f, 230f));
         var colour = onCard ? art.Colors.Ink : art.Colors.OnButton;
-        if (onCard) Text<Label>(Fill(engine, "Caption", hint.Transform), caption, 68f, colour);
-        else ShadowedText<Label>(engine, hint.Transform, "Caption", Vector2.Zero, new Vector2(720f, 110f), caption, 68f, colour, 5f);
-        Picture(Element(engine, "Hand", hint.Transform, new Vector2(300f, -40f), new Vector2(120f, 120f)), art.TapHand, Color.White);
+        var captionAt = new Vector2(0f, -65f);
+        var captionSize = new Vector2(720f, 90f);
+        if (onCard) Text<Label>(Element(engine, "Caption", hint.Transform, captionAt, captionSize), caption, 68f, colour);
+        else ShadowedText<Label>(engine, hint.Transform, "Caption", captionAt, captionSize, caption, 68f, colour, 5f);
+        Picture(Element(engine, "Hand", hint.Transform, new Vector2(0f, 55f), new Vector2(120f, 120f)), art.TapHand, Color.White);
         hint.AddComponent<HintPulse>();
         return hint;
     }

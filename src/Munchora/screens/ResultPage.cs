@@ -24,11 +24,13 @@ internal static class ResultPage
         GameManager.I is { } game ? string.Format(CultureInfo.InvariantCulture, LevelFormat, game.Level) : null;
 
     /// <summary>
-    /// Dresses <paramref name="view"/> in the current character's skin and plays the page's loop. The
-    /// character's loops are not numbered, so a page names its loop in full; a skeleton that lacks it
-    /// keeps its setup pose rather than failing the frame.
+    /// Dresses <paramref name="view"/> in the current character's skin and plays the page's animation,
+    /// round and round when <paramref name="loop"/>, else once, holding its last pose (a fall replayed
+    /// would spring the character back up every time it ends). The character's animations are not
+    /// numbered, so a page names its animation in full; a skeleton that lacks it keeps its setup pose
+    /// rather than failing the frame.
     /// </summary>
-    public static void ShowCharacter(UISkelRandomAnim? view)
+    public static void ShowCharacter(UISkelRandomAnim? view, bool loop)
     {
         if (view == null) return;
         int id = UserStorage.Instance?.GetData().m_currCharacter ?? 0;
@@ -36,7 +38,7 @@ internal static class ResultPage
         var graphic = view.m_uiSkel;
         if (data == null || graphic == null) return;
         if (!ReferenceEquals(graphic.Data, data)) graphic.SetData(data);
-        if (data.FindAnimation(view.m_anim) != null) graphic.State!.SetAnimation(0, view.m_anim, true);
+        if (data.FindAnimation(view.m_anim) != null) graphic.State!.SetAnimation(0, view.m_anim, loop);
     }
 
     /// <summary>Waits <paramref name="delay"/>, then offers an interstitial (shown only when one is due and loaded).</summary>

@@ -16,7 +16,7 @@ public sealed class UILosePage : UIPage
     protected override void OnEnable()
     {
         ResultPage.RenderWithMainCamera(m_canvas, Engine);
-        ResultPage.ShowCharacter(m_skelAnim);
+        ResultPage.ShowCharacter(m_skelAnim, loop: false);
         var level = ResultPage.LevelLabel();
         if (level != null) m_levelText?.SetText(level);
         StartCoroutine(ResultPage.Advert(AdvertDelay));

@@ -53,7 +53,7 @@ public sealed class UIWinPage : UIPage
         m_starHandler?.SetStar(Engine.FindObjectOfType<CanvasManager>()?.m_starHandler?.GetStar() ?? 0);
         m_bonusReady = false;
         m_tapToContinueText?.SetActive(false);
-        ResultPage.ShowCharacter(m_skelAnim);
+        ResultPage.ShowCharacter(m_skelAnim, loop: true);
         var level = ResultPage.LevelLabel();
         if (level != null) m_levelText?.SetText(level);
         if (m_doubleCoinButton != null) m_doubleCoinButton.Interactable = true;

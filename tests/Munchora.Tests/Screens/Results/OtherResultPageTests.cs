@@ -174,6 +174,25 @@ public sealed class OtherResultPageTests
         Assert.Same(expected, win.m_skelAnim!.m_uiSkel!.Data);
     }
 
+    [Fact]
+    public void The_lose_page_plays_the_fall_once_and_holds_its_last_pose_while_the_win_pages_jump_goes_round()
+    {
+        using var game = new GameTest();
+        var rig = ResultRig.Build(game);
+        var lose = rig.Open<UILosePage>().m_skelAnim!.m_uiSkel!;
+
+        // Replayed, the fall would spring the character back up every time it ends.
+        rig.Seconds(1.5f);
+        var fall = lose.State!.GetCurrent(0)!;
+        Assert.Equal("Dead", fall.Animation.Name);
+        Assert.False(fall.Loop);
+        Assert.True(fall.IsComplete);
+
+        var jump = rig.Open<UIWinPage>().m_skelAnim!.m_uiSkel!.State!.GetCurrent(0)!;
+        Assert.Equal("JumpLoop", jump.Animation.Name);
+        Assert.True(jump.Loop);
+    }
+
     private static bool[] ShownFills(LevelStarHandler bar) =>
         Array.ConvertAll(bar.m_stars, star => star!.Transform.GetChild(0).GameObject.ActiveSelf);
 
