@@ -3,7 +3,7 @@ using Munchora.Engine.Rendering;
 
 namespace Munchora.Art;
 
-/// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the effect sprites, the interface art and the palette.</summary>
+/// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the enemies, the effect sprites, the interface art and the palette.</summary>
 public sealed class GameArt
 {
     private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, EnemyArt enemies, EffectSprites effects, TimeSpan buildTime)

@@ -6,18 +6,17 @@ namespace Munchora.Art;
 
 /// <summary>
 /// The white particle sprites of the effects, tinted per particle: a shock-wave ring, a soft puff, a
-/// speed streak, a confetti chip, a five-point star and a four-point glint. All are centred on their pivot.
+/// confetti chip, a five-point star and a four-point glint. All are centred on their pivot.
 /// </summary>
 public sealed class EffectSprites
 {
     /// <summary>Pixels of every effect sprite per world unit; particle systems size them per particle.</summary>
     private const float PixelsPerUnit = 64f;
 
-    private EffectSprites(Sprite ring, Sprite puff, Sprite streak, Sprite confetti, Sprite star, Sprite glint)
+    private EffectSprites(Sprite ring, Sprite puff, Sprite confetti, Sprite star, Sprite glint)
     {
         Ring = ring;
         Puff = puff;
-        Streak = streak;
         Confetti = confetti;
         Star = star;
         Glint = glint;
@@ -29,9 +28,6 @@ public sealed class EffectSprites
     /// <summary>A lumpy soft cloud, for dust, smoke and the magic's end.</summary>
     public Sprite Puff { get; }
 
-    /// <summary>A long soft dash along +x, twice as long as tall is wide, for whooshes and sparks in flight.</summary>
-    public Sprite Streak { get; }
-
     /// <summary>A small rounded paper chip with a lighter edge, for the win's confetti.</summary>
     public Sprite Confetti { get; }
 
@@ -41,7 +37,7 @@ public sealed class EffectSprites
     /// <summary>A thin four-point twinkle with a bright core.</summary>
     public Sprite Glint { get; }
 
-    public static EffectSprites Paint() => new(PaintRing(), PaintPuff(), PaintStreak(), PaintConfetti(), PaintStar(), PaintGlint());
+    public static EffectSprites Paint() => new(PaintRing(), PaintPuff(), PaintConfetti(), PaintStar(), PaintGlint());
 
     private static Sprite PaintRing()
     {
@@ -61,15 +57,6 @@ public sealed class EffectSprites
         canvas.Fill(Shapes.Blob(c, size * 0.36f, 0.12f, 5, 0.4f), Paints.Radial(c, size * 0.45f, Color.White.WithAlpha(0.95f), Color.White.WithAlpha(0.25f), 1.6f), 9f);
         canvas.Fill(Shapes.Circle(c + new Vector2(-size * 0.08f, size * 0.08f), size * 0.16f), Color.White.WithAlpha(0.35f), 10f);
         return canvas.ToSprite("fx puff", PixelsPerUnit);
-    }
-
-    private static Sprite PaintStreak()
-    {
-        const int width = 128, height = 32;
-        var canvas = new ArtCanvas(width, height);
-        var mid = height * 0.5f;
-        canvas.Fill(Shapes.Taper(new Vector2(10f, mid), new Vector2(width - 12f, mid), 2f, 9f), Paints.Linear(new Vector2(0f, mid), new Vector2(width, mid), Color.White.WithAlpha(0f), Color.White.WithAlpha(0.6f), Color.White), 3f);
-        return canvas.ToSprite("fx streak", PixelsPerUnit);
     }
 
     private static Sprite PaintConfetti()

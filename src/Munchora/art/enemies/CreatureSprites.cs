@@ -48,8 +48,12 @@ internal static class CreatureSprites
         e.Canvas.Fill(u.Circle(0f, -r * 0.27f, r * 0.5f).Intersect(eye), ArtColor.Hex("#c83aa0"), 1.1f);
         e.Canvas.Fill(u.Circle(0f, -r * 0.27f, r * 0.25f).Intersect(eye), PropCanvas.Ink, 1.1f);
         e.Canvas.Fill(u.Circle(r * 0.18f, -r * 0.05f, r * 0.14f), Color.White, 1f);
-        e.Canvas.Fill(u.Taper(-r * 1.05f, r * 0.62f, r * 1.05f, r * 0.62f, r * 0.13f, r * 0.13f), PropCanvas.Ink, 1.2f);
+        Lid(e, r);
     }
+
+    /// <summary>The big eye's heavy lid line, the same open or shut.</summary>
+    private static void Lid(PropCanvas e, float r) =>
+        e.Canvas.Fill(e.U.Taper(-r * 1.05f, r * 0.62f, r * 1.05f, r * 0.62f, r * 0.13f, r * 0.13f), PropCanvas.Ink, 1.2f);
 
     /// <summary>Shut eyes: each a dark lid line along the angry slant, the brows above as in the open eyes.</summary>
     private static Sprite Blink(CreatureLook look)
@@ -61,7 +65,7 @@ internal static class CreatureSprites
         {
             float r = look.EyeSize;
             e.Canvas.Fill(u.Arc(0f, r * 0.1f, r * 0.9f, r * 0.2f, 200f, 340f), ink, 1.2f);
-            e.Canvas.Fill(u.Taper(-r * 1.05f, r * 0.62f, r * 1.05f, r * 0.62f, r * 0.13f, r * 0.13f), ink, 1.2f);
+            Lid(e, r);
             return e.ToSprite(look.Name + " blink");
         }
         float size = look.EyeSize;
@@ -69,7 +73,7 @@ internal static class CreatureSprites
         {
             float ex = side * look.EyeSpacing * 0.5f;
             e.Canvas.Fill(u.Taper(ex - side * size * 0.85f, -size * 0.05f, ex + side * size * 0.85f, -size * 0.3f, size * 0.16f, size * 0.13f), ink, 1.2f);
-            e.Canvas.Fill(u.Taper(ex + side * size * 1.0f, size * 1.05f, ex - side * size * 0.7f, size * 0.45f, size * 0.16f, size * 0.24f), look.Brows ?? ink, 1.2f);
+            CreatureFace.Brow(e, ex, 0f, side, size, look.Brows ?? ink);
         }
         return e.ToSprite(look.Name + " blink");
     }

@@ -3,7 +3,7 @@ using Munchora.Engine.Rendering;
 
 namespace Munchora.Art;
 
-/// <summary>One art set's painter: its colours and the four pictures it paints, each independent of the others so they can be painted at once.</summary>
+/// <summary>One art set's painter: its colours and the three pictures it paints, each independent of the others so they can be painted at once.</summary>
 internal abstract class LevelTheme
 {
     public abstract string Name { get; }

@@ -54,7 +54,7 @@ internal sealed class PropCanvas
     public Sprite ToSprite(string name) => Canvas.ToSprite(name, ArtScale.WorldPixelsPerUnit);
 }
 
-/// <summary>The faces that make a creature menacing but cute: angry brows over big eyes, and a grin with fangs.</summary>
+/// <summary>The face that makes a creature menacing but cute: angry brows over big eyes.</summary>
 internal static class CreatureFace
 {
     /// <summary>Two eyes, <paramref name="spacing"/> apart, looking slightly down; brows (ink unless given, for dark bodies) slant down towards the middle.</summary>
@@ -74,22 +74,11 @@ internal static class CreatureFace
             var pupil = u.Circle(ex - side * size * 0.12f, y - size * 0.22f, size * 0.48f).Intersect(eye);
             p.Canvas.Fill(pupil, PropCanvas.Ink, 1.1f);
             p.Canvas.Fill(u.Circle(ex - side * size * 0.12f + size * 0.16f, y - size * 0.04f, size * 0.16f).Intersect(eye), Color.White, 1f);
-            p.Canvas.Fill(u.Taper(ex + side * size * 1.0f, y + size * 1.05f, ex - side * size * 0.7f, y + size * 0.45f, size * 0.16f, size * 0.24f), browColour, 1.2f);
+            Brow(p, ex, y, side, size, browColour);
         }
     }
 
-    /// <summary>A wide grin at (<paramref name="x"/>, <paramref name="y"/>) with two fangs pointing down.</summary>
-    public static void FangGrin(PropCanvas p, float x, float y, float width, Color inside)
-    {
-        var u = p.U;
-        var mouth = u.Ellipse(x, y, width * 0.5f, width * 0.26f).Intersect(Shapes.HalfPlane(u.P(x, y + width * 0.04f), new Vector2(0f, -1f)));
-        p.Canvas.Fill(mouth.Grow(u.L(0.03f)), PropCanvas.Ink, 1.2f);
-        p.Canvas.Fill(mouth, inside, 1.1f);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            float fx = x + side * width * 0.22f;
-            var fang = u.Triangle(new Vector2(fx - width * 0.09f, y + width * 0.04f), new Vector2(fx + width * 0.09f, y + width * 0.04f), new Vector2(fx, y - width * 0.16f));
-            p.Canvas.Fill(fang.Intersect(mouth.Grow(u.L(0.01f))), Color.White, 1.1f);
-        }
-    }
+    /// <summary>The brow over the eye at (<paramref name="ex"/>, <paramref name="y"/>) on <paramref name="side"/> (−1 left, 1 right), slanting down towards the middle.</summary>
+    public static void Brow(PropCanvas p, float ex, float y, float side, float size, Color colour) =>
+        p.Canvas.Fill(p.U.Taper(ex + side * size * 1.0f, y + size * 1.05f, ex - side * size * 0.7f, y + size * 0.45f, size * 0.16f, size * 0.24f), colour, 1.2f);
 }

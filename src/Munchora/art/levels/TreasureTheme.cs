@@ -4,7 +4,7 @@ using Munchora.Engine.Rendering;
 
 namespace Munchora.Art;
 
-/// <summary>The bonus levels: a golden world studded with coins and gems under a festive sunburst raining coins and confetti; a coin to eat, a grumpy bomb to avoid.</summary>
+/// <summary>The bonus levels: a golden world studded with coins and gems under a festive sunburst raining coins and confetti; a coin to eat.</summary>
 internal sealed class TreasureTheme : LevelTheme
 {
     private static readonly Color Amber = ArtColor.Hex("#ff9f1c");

@@ -26,18 +26,11 @@ public class MovEffect : Behaviour
 
     protected override void OnCreate()
     {
-        m_startMarker = Child("StartPos");
-        m_endMarker = Child("EndPos");
-        m_lookAtMarker = Child("LookPos");
+        m_startMarker = Transform.Find("StartPos");
+        m_endMarker = Transform.Find("EndPos");
+        m_lookAtMarker = Transform.Find("LookPos");
         foreach (var helper in m_spellHelpers) helper.SetUp(m_startMarker, m_endMarker, m_lookAtMarker);
         TEST = false;
-    }
-
-    private Transform? Child(string name)
-    {
-        for (int i = 0; i < Transform.ChildCount; i++)
-            if (Transform.GetChild(i).GameObject.Name == name) return Transform.GetChild(i);
-        return null;
     }
 
     public void Play(float delayTimer)

@@ -41,12 +41,6 @@ public sealed partial class AutoPlayer
     /// <summary>Presses made so far.</summary>
     public int Presses { get; private set; }
 
-    /// <summary>The outlook the last decision was taken on.</summary>
-    public HoldOutlook LastOutlook { get; private set; }
-
-    /// <summary>The margin from anything deadly the last decision kept.</summary>
-    public float LastMargin { get; private set; }
-
     /// <summary>Seconds the player has been able to press without finding a jump it would take.</summary>
     public float SecondsWaited => _framesWaited * FrameSeconds;
 
@@ -79,18 +73,15 @@ public sealed partial class AutoPlayer
                 LetGo();
                 return;
             }
-            LastMargin = _jumpMargin;
-            LastOutlook = Planner.Look(Motion(gm, guy), _observer.Shapes, FramesHeld, _jumpMargin);
-            if (LastOutlook.ReachesFoodSafely) _game.Hold(FieldPoint);
+            if (Planner.Look(Motion(gm, guy), _observer.Shapes, FramesHeld, _jumpMargin).ReachesFoodSafely) _game.Hold(FieldPoint);
             else LetGo();
             return;
         }
 
         _game.Engine.Input.FeedPrimary(false, false, false, FieldPoint);
         if (!CanPress(gm, guy)) return;
-        LastMargin = Planner.MarginAfterWaiting(SecondsWaited);
-        LastOutlook = Planner.Look(Motion(gm, guy), _observer.Shapes, 0, LastMargin);
-        if (!LastOutlook.ReachesFoodSafely)
+        float margin = Planner.MarginAfterWaiting(SecondsWaited);
+        if (!Planner.Look(Motion(gm, guy), _observer.Shapes, 0, margin).ReachesFoodSafely)
         {
             _framesWaited++;
             return;
@@ -99,7 +90,7 @@ public sealed partial class AutoPlayer
         Holding = true;
         FramesHeld = 0;
         Presses++;
-        _jumpMargin = LastMargin;
+        _jumpMargin = margin;
         _framesWaited = 0;
     }
 

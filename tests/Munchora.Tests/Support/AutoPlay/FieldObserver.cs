@@ -20,10 +20,11 @@ public sealed class FieldObserver
     /// <summary>A dot whose distance from the ring changes by more than this between looks is still shooting out.</summary>
     public const float RestTolerance = 1e-3f;
 
-    private readonly Dictionary<object, float> _lastAngles = new();
-    private readonly Dictionary<object, float> _angles = new();
-    private readonly Dictionary<DotManager, float> _lastReaches = new();
-    private readonly Dictionary<DotManager, float> _reaches = new();
+    // This look's angles and reaches and the last look's; the two swap after every look.
+    private Dictionary<object, float> _lastAngles = new();
+    private Dictionary<object, float> _angles = new();
+    private Dictionary<DotManager, float> _lastReaches = new();
+    private Dictionary<DotManager, float> _reaches = new();
     private readonly List<Collider2D> _colliders = new();
     private float _lastRingAngle = float.NaN;
     private float _ringSpeed;
@@ -76,10 +77,8 @@ public sealed class FieldObserver
             }
         }
 
-        _lastAngles.Clear();
-        foreach (var pair in _angles) _lastAngles[pair.Key] = pair.Value;
-        _lastReaches.Clear();
-        foreach (var pair in _reaches) _lastReaches[pair.Key] = pair.Value;
+        (_lastAngles, _angles) = (_angles, _lastAngles);
+        (_lastReaches, _reaches) = (_reaches, _lastReaches);
     }
 
     /// <summary>A dot not yet grown to its size, seen for the first time, or moving along its line leaves the field unsettled.</summary>
