@@ -85,7 +85,7 @@ public static partial class EffectTemplates
     {
         var fx = art.Effects;
         var root = Root(engine, "MagicalEffect");
-        var halo = Burst(root, "Halo", art.Spark, Order.Tile(), 0);
+        var halo = Burst(root, "Halo", art.Spark, Order.Tile, 0);
         halo.ClearBursts();
         halo.Looping = true;
         halo.Duration = 1f;
@@ -128,9 +128,9 @@ public static partial class EffectTemplates
     private static Template JumpWhoosh(GameArt art) => new("Jump", engine =>
     {
         var root = Root(engine, "JumpEffect");
-        var wave = Wave(root, "Wave", art.Effects.Ring, Order.OrbitGuide(), Color.White.WithAlpha(0.4f), 9f, 20.5f, 0.28f);
+        var wave = Wave(root, "Wave", art.Effects.Ring, Order.OrbitGuide, Color.White.WithAlpha(0.4f), 9f, 20.5f, 0.28f);
         wave.SizeOverLifetime = new FloatCurve(new CurveKey(0f, 9f / 20.5f), new CurveKey(1f, 1f));
-        var specks = Sparks(root, "Specks", art.Spark, Order.OrbitGuide(), 20, new ColorRange(Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0.35f)), new FloatRange(18f, 26f), new FloatRange(0.25f, 0.45f), new FloatRange(0.22f, 0.3f), 4.6f);
+        var specks = Sparks(root, "Specks", art.Spark, Order.OrbitGuide, 20, new ColorRange(Color.White.WithAlpha(0.7f), Color.White.WithAlpha(0.35f)), new FloatRange(18f, 26f), new FloatRange(0.25f, 0.45f), new FloatRange(0.22f, 0.3f), 4.6f);
         specks.Shape.EmitFromEdge = true;
         specks.Damping = 2f;
         return root;
@@ -140,7 +140,7 @@ public static partial class EffectTemplates
     private static Template DownPulse(GameArt art) => new("Down", engine =>
     {
         var root = Root(engine, "DownEffect");
-        Wave(root, "Rim", art.Effects.Ring, Order.OrbitGuide(), Color.White.WithAlpha(0.55f), 8.8f, 11.5f, 0.3f);
+        Wave(root, "Rim", art.Effects.Ring, Order.OrbitGuide, Color.White.WithAlpha(0.55f), 8.8f, 11.5f, 0.3f);
         return root;
     });
 }
