@@ -1,4 +1,3 @@
-using System.Numerics;
 using Munchora.Engine;
 using Munchora.Engine.Particles;
 using Munchora.Engine.Rendering;
@@ -75,10 +74,4 @@ internal static class EffectParts
         _ = ps.GameObject.AddComponent<RectTransform>();
         ps.GameObject.AddComponent<ParticleGraphic>();
     }
-
-    public static Color Alpha(Color c, float a) => new(c.R, c.G, c.B, a);
-
-    public static Color Mix(Color a, Color b, float t) => Color.Lerp(a, b, t);
-
-    public static Vector3 Z(float x, float y) => new(x, y, 0f);
 }

@@ -19,10 +19,10 @@ public static partial class EffectTemplates
         public const int OnPlanet = 1, OverDots = 12, Outcome = 60;
 
         /// <summary>Under the dots' tiles, so a glow sits behind the square.</summary>
-        public static int Tile() => PoolTemplates.Order.Line;
+        public const int Tile = PoolTemplates.Order.Line;
 
         /// <summary>With the orbit guide, under the planet's rim and the dots.</summary>
-        public static int OrbitGuide() => IngameScene.Order.OrbitGuide + 1;
+        public const int OrbitGuide = IngameScene.Order.OrbitGuide + 1;
     }
 
     /// <summary>The star canvas draws over every page but the text pop-up (32767).</summary>

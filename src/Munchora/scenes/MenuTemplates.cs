@@ -64,7 +64,8 @@ public static class MenuTemplates
         return go;
     });
 
-    private static GameObject PageObject(GameEngine engine, Transform parent, string name, int sortingOrder)
+    /// <summary>A page's object: its canvas in the portrait reference, the group it fades with and its radius raycaster.</summary>
+    internal static GameObject PageObject(GameEngine engine, Transform parent, string name, int sortingOrder)
     {
         var go = engine.CreateObject(name, parent);
         go.AddComponent<Canvas>().SortingOrder = sortingOrder;

@@ -158,18 +158,8 @@ public static class ResultPageTemplates
         return page;
     }
 
-    private static GameObject PageObject(GameEngine engine, Transform parent, string name)
-    {
-        var go = engine.CreateObject(name, parent);
-        go.AddComponent<Canvas>().SortingOrder = MenuTemplates.FirstPageOrder;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<CanvasGroup>();
-        go.AddComponent<RadiusRaycaster>();
-        return go;
-    }
+    private static GameObject PageObject(GameEngine engine, Transform parent, string name) =>
+        MenuTemplates.PageObject(engine, parent, name, MenuTemplates.FirstPageOrder);
 
     /// <summary>The dimming backdrop that makes the page modal; where a tap moves on, it is the button that does.</summary>
     private static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool continues)

@@ -38,19 +38,15 @@ public sealed class UIBonusPage : UIPage
     }
 
     /// <summary>The end of a replay video: a watched one keeps the bonus count, so the bonus level comes again; otherwise as Next.</summary>
-    public void OnVideoShown(bool success)
-    {
-        Enable(false);
-        Show(false);
-        if (!success) UserData.ResetBonusLevelCount();
-        Engine.FindObjectOfType<CanvasManager>()?.AnimationCameraSuccess();
-    }
+    public void OnVideoShown(bool success) => Leave(keepBonusLevel: success);
 
-    private void Back()
+    private void Back() => Leave(keepBonusLevel: false);
+
+    private void Leave(bool keepBonusLevel)
     {
         Enable(false);
         Show(false);
-        UserData.ResetBonusLevelCount();
+        if (!keepBonusLevel) UserData.ResetBonusLevelCount();
         Engine.FindObjectOfType<CanvasManager>()?.AnimationCameraSuccess();
     }
 }
