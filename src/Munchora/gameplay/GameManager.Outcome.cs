@@ -78,7 +78,7 @@ public sealed partial class GameManager
         var guy = guyAnim;
         guy?.StopAll();
         guy?.Death();
-        m_effectHandler?.HitDead(SkeletonPosition(guy));
+        m_effectHandler?.HitDead(guy?.GetSkelPosition() ?? Vector3.Zero);
         StartCoroutine(OnLose(d));
     }
 
@@ -191,11 +191,4 @@ public sealed partial class GameManager
 
     private bool IsReviveVideoLoaded() =>
         m_rewardedVideo != null ? m_rewardedVideo.IsRewardBasedVideoLoaded() : VornAdsHandler.Instance?.IsRewardBasedVideoLoaded() == true;
-
-    private static Vector3 SkeletonPosition(GuyAnim? guy)
-    {
-        if (guy == null) return Vector3.Zero;
-        var skel = guy.m_skelHelper;
-        return skel != null ? skel.Transform.Position : guy.Transform.Position;
-    }
 }
