@@ -19,7 +19,7 @@ public sealed partial class GameManager
     {
         var guy = guyAnim;
         if (guy == null || m_level == null) return;
-        var dots = poolSystem != null ? poolSystem.squares : LIST_SQUARE;
+        var dots = AllDots;
         _foodTouchedNow.Clear();
         for (int i = 0; i < dots.Count; i++)
         {
