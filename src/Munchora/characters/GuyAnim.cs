@@ -201,6 +201,9 @@ public sealed partial class GuyAnim : BehaviourHelper
         return new Vector3(centre.X, centre.Y, m_collider.Transform.Position.Z);
     }
 
+    /// <summary>Where the character's skeleton stands in the world (its own position before a skin is on): its feet, where the birds look from and the landing and death effects play.</summary>
+    public Vector3 GetSkelPosition() => m_skelHelper != null ? m_skelHelper.Transform.Position : Transform.Position;
+
     // ---- internals
 
     private bool AnimationRunning => m_skelHelper != null && m_skelHelper.IsAnimationRunning;

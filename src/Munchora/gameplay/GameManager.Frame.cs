@@ -1,6 +1,5 @@
 using System.Numerics;
 using Munchora.Engine;
-using Munchora.Engine.Skeletal;
 using Vorn;
 
 namespace Munchora;

@@ -86,7 +86,7 @@ public sealed partial class GameManager
         _motion = Motion.None;
         SetPlayerHeight(player, floorPosition);
         FoodOnLand(MathF.Abs(h0 - floorPosition) / (positionTouchBorder - floorPosition) * 0.5f + 1f);
-        m_effectHandler?.Land(SkeletonPosition());
+        m_effectHandler?.Land(guy.GetSkelPosition());
         guy.StopOpenCloseMouthSound();
         guy.DoWalk();
         if (CircleBorder != null) m_effectHandler?.DownEffect(CircleBorder);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Munchora.Engine;
 
 namespace Munchora;
 

@@ -78,7 +78,7 @@ public sealed partial class GameManager
         var guy = guyAnim;
         guy?.StopAll();
         guy?.Death();
-        m_effectHandler?.HitDead(SkeletonPosition(guy));
+        m_effectHandler?.HitDead(guy?.GetSkelPosition() ?? Vector3.Zero);
         StartCoroutine(OnLose(d));
     }
 
@@ -126,8 +126,7 @@ public sealed partial class GameManager
     /// <summary>Food in play still to be eaten: pickups other than coins, magic food and dots waiting to respawn never hold up a win.</summary>
     private int RemainingFood()
     {
-        var pool = poolSystem;
-        var dots = pool != null ? pool.squares : LIST_SQUARE;
+        var dots = AllDots;
         int n = 0;
         for (int i = 0; i < dots.Count; i++)
         {
@@ -136,6 +135,9 @@ public sealed partial class GameManager
         }
         return n;
     }
+
+    /// <summary>Every dot the pool made, or the ring's own list in a scene without a pool; those in play are enabled.</summary>
+    private List<DotManager> AllDots => poolSystem is { } pool ? pool.squares : LIST_SQUARE;
 
     private IEnumerator WinRoutine()
     {
@@ -191,11 +193,4 @@ public sealed partial class GameManager
 
     private bool IsReviveVideoLoaded() =>
         m_rewardedVideo != null ? m_rewardedVideo.IsRewardBasedVideoLoaded() : VornAdsHandler.Instance?.IsRewardBasedVideoLoaded() == true;
-
-    private static Vector3 SkeletonPosition(GuyAnim? guy)
-    {
-        if (guy == null) return Vector3.Zero;
-        var skel = guy.m_skelHelper;
-        return skel != null ? skel.Transform.Position : guy.Transform.Position;
-    }
 }

@@ -50,7 +50,7 @@ public sealed partial class GameManager
                     {
                         FoodOnLand(0.6f);
                         if (CanPlayGamePlaySound()) VornAudioManager.Play("HitGround", 0.5f);
-                        m_effectHandler?.Land(SkeletonPosition());
+                        m_effectHandler?.Land(guy.GetSkelPosition());
                     }
                 }
                 var player = PLAYER;

@@ -19,7 +19,7 @@ public sealed partial class GameManager
     {
         var guy = guyAnim;
         if (guy == null || m_level == null) return;
-        var dots = poolSystem != null ? poolSystem.squares : LIST_SQUARE;
+        var dots = AllDots;
         _foodTouchedNow.Clear();
         for (int i = 0; i < dots.Count; i++)
         {
@@ -40,9 +40,7 @@ public sealed partial class GameManager
     private static bool IsBiteDueNow(DotManager dot, GuyAnim guy)
     {
         var own = dot.m_collider;
-        if (own == null || !own.IsActiveAndEnabled) return false;
-        var cover = dot.GetCoverDotManager();
-        if (dot.GetFeature() == DotManager.Feature.Cover && cover != null && cover.IsActived()) return false;
+        if (own == null || !own.IsActiveAndEnabled || dot.IsCoveredNow()) return false;
         return Touches(guy.m_collider, own) || Touches(guy.m_bigCollider, own);
     }
 

@@ -53,12 +53,6 @@ public sealed partial class PoolSystem
     }
 
     // A scene without the template simply has no coins or bolts: eating still works, nothing flies.
-    private T? FreeOrNew<T>(List<T> list, Template? template, string kind) where T : Component
-    {
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (!list[i].GameObject.ActiveSelf) return list[i];
-        }
-        return template == null ? null : Grow(list, template, kind);
-    }
+    private T? FreeOrNew<T>(List<T> list, Template? template, string kind) where T : Component =>
+        Inactive(list) ?? (template == null ? null : Grow(list, template, kind));
 }

@@ -116,13 +116,16 @@ public sealed partial class PoolSystem : BehaviourHelper
         return Grow(squares, m_squareTemplate, "dots");
     }
 
-    private T FirstInactive<T>(List<T> list, Template? template, string kind) where T : Component
+    private T FirstInactive<T>(List<T> list, Template? template, string kind) where T : Component =>
+        Inactive(list) ?? Grow(list, template, kind);
+
+    private static T? Inactive<T>(List<T> list) where T : Component
     {
         for (int i = 0; i < list.Count; i++)
         {
             if (!list[i].GameObject.ActiveSelf) return list[i];
         }
-        return Grow(list, template, kind);
+        return null;
     }
 
     private T SpawnUnderPool<T>(T item) where T : Component

@@ -155,12 +155,7 @@ public sealed class BirdEnemy : Enemy
 
     private Vector3 Facing => new(MathF.Sign(m_orgScale.X) is 0 ? 1f : MathF.Sign(m_orgScale.X), 0f, 0f);
 
-    private Vector3 PlayerPosition()
-    {
-        var guy = guyAnim;
-        if (guy == null) return Vector3.Zero;
-        return guy.m_skelHelper != null ? guy.m_skelHelper.Transform.Position : guy.Transform.Position;
-    }
+    private Vector3 PlayerPosition() => guyAnim?.GetSkelPosition() ?? Vector3.Zero;
 
     private void SetSkelTimeScale(float scale)
     {

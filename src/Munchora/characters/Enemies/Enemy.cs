@@ -1,4 +1,3 @@
-using Munchora.Engine;
 using Munchora.Engine.Physics;
 
 namespace Munchora;

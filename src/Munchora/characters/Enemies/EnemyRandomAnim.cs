@@ -14,9 +14,13 @@ public sealed class EnemyRandomAnim : Behaviour
 
     protected override void OnEnable() => RandomPhase();
 
-    private void RandomPhase()
+    private void RandomPhase() => RandomPhase(m_skel, Engine.Random);
+
+    /// <summary>Moves what <paramref name="skel"/> plays on track 0, if anything, to a random point of it.</summary>
+    public static void RandomPhase(SkeletonAnimation? skel, GameRandom random)
     {
-        var entry = m_skel?.State?.GetCurrent(0);
-        if (entry != null) entry.TrackTime = Engine.Random.Range(0f, entry.Animation.Duration);
+        ArgumentNullException.ThrowIfNull(random);
+        var entry = skel?.State?.GetCurrent(0);
+        if (entry != null) entry.TrackTime = random.Range(0f, entry.Animation.Duration);
     }
 }

@@ -26,8 +26,7 @@ public sealed class EnemySkel : VornSkelHelper
     public void IdleAnim()
     {
         SetAnimation(0, "IdleLoop", true);
-        var entry = GetSkel()?.State?.GetCurrent(0);
-        if (entry != null) entry.TrackTime = Engine.Random.Range(0f, entry.Animation.Duration);
+        EnemyRandomAnim.RandomPhase(GetSkel(), Engine.Random);
     }
 
     public void Attack()

@@ -32,5 +32,6 @@ public sealed partial class DotManager
         if (m_feature != Feature.AutoRespawn) StopAll();
     }
 
-    private bool IsCoveredNow() => m_feature == Feature.Cover && m_coverManager != null && m_coverManager.IsActived();
+    /// <summary>Whether a cover is on the dot at this moment, so touching it kills instead of feeding.</summary>
+    public bool IsCoveredNow() => m_feature == Feature.Cover && m_coverManager != null && m_coverManager.IsActived();
 }

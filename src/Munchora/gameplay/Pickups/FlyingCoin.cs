@@ -62,16 +62,9 @@ public sealed class FlyingCoin : Behaviour
             GameManager.I?.m_effectHandler?.EatCoin(t.Position);
         }
         t.LocalScale = Vector3.One;
-        var position = MoveTowards(t.Position, m_endPos, dt * SPEED * m_speedFactor);
+        var position = t.Position;
+        position += Vorn.Math.StepToDesiredVector3(position, m_endPos, dt * SPEED * m_speedFactor);
         t.Position = position;
         return Vector3.Distance(position, m_endPos) <= ArrivalDistance;
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var gap = to - from;
-        float distance = gap.Length();
-        if (distance <= maxStep || distance == 0f) return to;
-        return from + gap / distance * maxStep;
     }
 }

@@ -29,7 +29,6 @@ internal sealed class BirdRig : IDisposable
     public GameRig Rig { get; }
     public BirdEnemy Bird { get; }
     public Transform Skeleton => Bird.m_birdSkel!.Transform;
-    public string? Playing => Bird.m_birdSkel!.GetSkel()!.State!.GetCurrent(0)?.Animation.Name;
 
     public static BirdRig Build(int seed = 12345)
     {

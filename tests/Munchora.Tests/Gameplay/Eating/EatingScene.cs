@@ -27,7 +27,7 @@ internal sealed class EatingScene : IDisposable
 
     public void Step(int frames = 1) => _scene.Game.Step(frames);
 
-    /// <summary>Makes the given dots plain food that are the only enemy squares, in this order.</summary>
+    /// <summary>Makes the given dots the only enemy squares, listed in this order.</summary>
     public void MakeEnemies(params DotManager[] dots)
     {
         Manager.LIST_BLACK_SQUARE.Clear();
