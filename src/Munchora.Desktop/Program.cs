@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Munchora;
 using Munchora.Desktop;
 using Munchora.Engine;
@@ -36,32 +35,21 @@ catch (InvalidOperationException e)
 }
 
 var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
-var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice = audio });
+var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice = audio, Uncapped = options.Uncapped });
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
-if (options.Uncapped) engine.Time.TargetFrameRate = 0;
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
 GameBoot.Start(engine, GameSettings.Load(engine.DataFolder, engine.Log));
 
-// The first frames build the scene; the rate is measured from the first frame that shows it.
-const int WarmUpFrames = 2;
-long frames = 0;
-var clock = new Stopwatch();
+var report = new RunReport();
 while (!engine.QuitRequested)
 {
     engine.Step();
-    if (++frames == WarmUpFrames) clock.Start();
+    report.FrameShown(GameBoot.LevelIsPlayable);
 }
-clock.Stop();
 engine.Dispose();
 
-if (options.ReportFps)
-{
-    long measured = Math.Max(0, frames - WarmUpFrames);
-    double seconds = clock.Elapsed.TotalSeconds;
-    Console.WriteLine(seconds > 0
-        ? $"fps: {measured / seconds:0.0} over {measured} frames"
-        : $"fps: not measured ({frames} frames)");
-}
+if (options.ReportStartup) Console.WriteLine(report.StartupLine());
+if (options.ReportFps) Console.WriteLine(report.Frames.Report());
 if (options.ScreenshotPath is string shot)
 {
     if (!control.TimedShotDone)

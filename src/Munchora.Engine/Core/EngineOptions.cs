@@ -27,6 +27,12 @@ public sealed class EngineOptions
     /// </summary>
     public bool CatchHandlerExceptions { get; init; } = true;
 
+    /// <summary>
+    /// A development switch: frames run as fast as the machine allows, whatever the game asks of
+    /// <see cref="GameTime.TargetFrameRate"/>.
+    /// </summary>
+    public bool Uncapped { get; init; }
+
     /// <summary>The default per-user data folder of the game.</summary>
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Munchora");

@@ -55,6 +55,7 @@ public sealed class GameEngine : IDisposable
     private readonly List<IFrameSystem> _inputSystems = new();
     private readonly List<IFrameSystem> _beforeRenderSystems = new();
     private readonly bool _catchExceptions;
+    private readonly bool _uncapped;
     private double _lastRealTime = -1;
     private bool _paused;
     private bool _shutDown;
@@ -65,6 +66,7 @@ public sealed class GameEngine : IDisposable
         Backend = options.Backend ?? new HeadlessBackend();
         DataFolder = options.DataFolder ?? EngineOptions.DefaultDataFolder();
         _catchExceptions = options.CatchHandlerExceptions;
+        _uncapped = options.Uncapped;
         Time = new GameTime { FixedStep = options.FixedStep };
         Random = options.RandomSeed is int seed ? new GameRandom(seed) : new GameRandom();
         MainThread = new MainThreadDispatcher(Log);
@@ -277,7 +279,7 @@ public sealed class GameEngine : IDisposable
         float real = _lastRealTime < 0 ? 1f / Math.Max(1, Time.TargetFrameRate <= 0 ? 60 : Time.TargetFrameRate) : (float)(now - _lastRealTime);
         _lastRealTime = now;
         Time.Advance(real);
-        Backend.TargetFrameRate = Time.TargetFrameRate;
+        Backend.TargetFrameRate = _uncapped ? 0 : Time.TargetFrameRate;
 
         Backend.PollInput(Input);
         Input.BeginFrame();

@@ -6,6 +6,9 @@ namespace Munchora;
 /// <summary>Starts the game on an engine: attaches it, reads the sound switches, loads the interface texts and opens the game scene.</summary>
 public static class GameBoot
 {
+    /// <summary>A level is open for play: its entry is over and a touch jumps.</summary>
+    public static bool LevelIsPlayable => GameManager.I is { m_isStarted: true };
+
     public static void Start(GameEngine engine, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(engine);
