@@ -38,11 +38,12 @@ public static class IngameScene
         // The ring's turning and the interface's animations run on tweens; their bodies are made
         // while the scene loads, so play never has to make one.
         scene.Engine.Tweens.Reserve(TweenReserve);
+        var bites = EatEffects.ForEverySet(content.Art);
         BuildCamera(scene, content);
-        BuildServices(scene, content);
+        BuildServices(scene, content, bites);
         BuildMenus(scene, content);
         var background = BuildBackground(scene, content);
-        BuildPlayField(scene, content, background);
+        BuildPlayField(scene, content, background, bites);
         PoolTemplates.Build(scene, content);
         HudTemplates.Build(scene, content.Art.Interface);
     }
@@ -86,12 +87,12 @@ public static class IngameScene
         music.PlayOnEnable = VornMusicSave.MusicIsOn;
     }
 
-    private static void BuildServices(Scene scene, GameContent content)
+    private static void BuildServices(Scene scene, GameContent content, Dictionary<Art.LevelArtSet, Template> bites)
     {
         var top = scene.CreateObject("GobblerGameManager");
         var resources = top.AddComponent<GobblerResourcesManager>();
-        resources.m_bgResources = ToResources(content.Art.Levels.Sets, content.Art);
-        resources.m_bonusResources = ToResources(content.Art.Levels.Bonus, content.Art);
+        resources.m_bgResources = ToResources(content.Art.Levels.Sets, bites);
+        resources.m_bonusResources = ToResources(content.Art.Levels.Bonus, bites);
         resources.m_skins = SkinTemplates.Build(scene, top.Transform, content.Art.Skins);
         top.AddComponent<GobblerGameManager>().m_rsManager = resources;
 
@@ -120,7 +121,7 @@ public static class IngameScene
         return handler;
     }
 
-    private static void BuildPlayField(Scene scene, GameContent content, BGHandler background)
+    private static void BuildPlayField(Scene scene, GameContent content, BGHandler background, Dictionary<Art.LevelArtSet, Template> bites)
     {
         var field = scene.CreateObject("GameManager");
 
@@ -150,7 +151,7 @@ public static class IngameScene
         manager.rotatePlayer = rotator.Transform;
         manager.spriteDotGameOverZoom = zoom;
         manager.m_bgHandler = background;
-        manager.m_effectHandler = EffectTemplates.Build(scene, content);
+        manager.m_effectHandler = EffectTemplates.Build(scene, content, bites);
         manager.m_leftFoodSound = Voice(field, content.Sounds.LeftFoodSound);
         manager.m_rightFoodSound = Voice(field, content.Sounds.RightFoodSound);
     }
@@ -188,19 +189,19 @@ public static class IngameScene
         return source;
     }
 
-    private static BGResources[] ToResources(IReadOnlyList<Art.LevelArtSet> sets, Art.GameArt art)
+    private static BGResources[] ToResources(IReadOnlyList<Art.LevelArtSet> sets, Dictionary<Art.LevelArtSet, Template> bites)
     {
         var list = new BGResources[sets.Count];
-        for (int i = 0; i < sets.Count; i++) list[i] = ToResources(sets[i], art);
+        for (int i = 0; i < sets.Count; i++) list[i] = ToResources(sets[i], bites);
         return list;
     }
 
-    private static BGResources ToResources(Art.LevelArtSet set, Art.GameArt art) => new()
+    private static BGResources ToResources(Art.LevelArtSet set, Dictionary<Art.LevelArtSet, Template> bites) => new()
     {
         m_name = set.Name,
         m_bgSpr = set.Background,
         m_circleSpr = set.Planet,
         m_foodSpr = set.Food,
-        m_eatFoodEffect = EatEffects.Template(set, art),
+        m_eatFoodEffect = bites[set],
     };
 }
