@@ -1,7 +1,7 @@
 using System.Text;
 using Raylib_cs;
+using EngineTexture = Munchora.Engine.Rendering.Texture2D;
 using Rl = Raylib_cs.Raylib;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Munchora.Engine.Raylib;
 
@@ -9,10 +9,11 @@ namespace Munchora.Engine.Raylib;
 internal readonly record struct Glyph(float SourceX, float SourceY, float Width, float Height, float OffsetX, float OffsetY, float Advance);
 
 /// <summary>
-/// One font rasterised at one pixel size: a glyph atlas with premultiplied alpha (so it blends like the
-/// engine's textures) and the metrics to lay a line out without allocating.
+/// One font rasterised at one pixel size: a glyph atlas (white, the coverage in alpha, an engine
+/// texture the texture cache uploads like any other, so glyphs share atlas pages with the pictures)
+/// and the metrics to lay a line out without allocating.
 /// </summary>
-internal sealed class FontFace : IDisposable
+internal sealed class FontFace
 {
     private const int DirectLookupSize = 512;
     private const int AtlasPadding = 4;
@@ -22,9 +23,8 @@ internal sealed class FontFace : IDisposable
     private readonly int[] _direct = new int[DirectLookupSize];
     private readonly Dictionary<int, int> _wide = new();
     private readonly int _fallback;
-    private bool _disposed;
 
-    private FontFace(int baseSize, float spacing, RlTexture atlas, Glyph[] glyphs, int[] codepoints)
+    private FontFace(int baseSize, float spacing, EngineTexture atlas, Glyph[] glyphs, int[] codepoints)
     {
         BaseSize = baseSize;
         Spacing = spacing;
@@ -47,7 +47,7 @@ internal sealed class FontFace : IDisposable
     /// <summary>Extra advance after each glyph, in face pixels.</summary>
     public float Spacing { get; }
 
-    public RlTexture Atlas { get; }
+    public EngineTexture Atlas { get; }
 
     /// <summary>Characters the faces are rasterised with: printable Latin and the common typographic marks.</summary>
     public static int[] StandardCodepoints { get; } = BuildCodepoints();
@@ -128,7 +128,7 @@ internal sealed class FontFace : IDisposable
                     info.OffsetX - AtlasPadding, info.OffsetY - AtlasPadding,
                     info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
             }
-            var atlas = UploadPremultiplied(atlasImage, TextureFilter.Bilinear);
+            var atlas = ToTexture(&atlasImage, smooth: true, $"font {pixelSize} px");
             return new FontFace(pixelSize, 0f, atlas, glyphs, present);
         }
         finally
@@ -155,11 +155,11 @@ internal sealed class FontFace : IDisposable
             glyphs[i] = new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
                 info.OffsetX - pad, info.OffsetY - pad, info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
         }
-        // The default font's texture is straight alpha; this face keeps its own premultiplied copy.
+        // The face keeps its own copy of the default font's pixels, drawn sharp like the original.
         var image = Rl.LoadImageFromTexture(font.Texture);
         try
         {
-            var atlas = UploadPremultiplied(image, TextureFilter.Point);
+            var atlas = ToTexture(&image, smooth: false, "built-in font");
             return new FontFace(font.BaseSize, 1f, atlas, glyphs, codepoints);
         }
         finally
@@ -168,16 +168,20 @@ internal sealed class FontFace : IDisposable
         }
     }
 
-    private static unsafe RlTexture UploadPremultiplied(Image image, TextureFilter filter)
+    /// <summary>The atlas as white with the glyphs' coverage in alpha; the texture cache premultiplies it on upload.</summary>
+    /// <remarks>The image is converted in place, so the caller unloads the converted data.</remarks>
+    private static unsafe EngineTexture ToTexture(Image* image, bool smooth, string name)
     {
-        Rl.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
-        // Coverage lives in alpha over white; premultiplied, grey equals alpha.
-        byte* px = (byte*)image.Data;
-        int n = image.Width * image.Height;
-        for (int i = 0; i < n; i++) px[2 * i] = px[2 * i + 1];
-        var texture = Rl.LoadTextureFromImage(image);
-        Rl.SetTextureFilter(texture, filter);
-        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        Rl.ImageFormat(image, PixelFormat.UncompressedGrayAlpha);
+        var texture = new EngineTexture(image->Width, image->Height, name) { Smooth = smooth };
+        var pixels = texture.Pixels;
+        byte* px = (byte*)image->Data;
+        int n = image->Width * image->Height;
+        for (int i = 0; i < n; i++)
+        {
+            pixels[4 * i] = pixels[4 * i + 1] = pixels[4 * i + 2] = 255;
+            pixels[4 * i + 3] = px[2 * i + 1];
+        }
         return texture;
     }
 
@@ -193,12 +197,5 @@ internal sealed class FontFace : IDisposable
         ];
         foreach (int c in marks) list.Add(c);
         return list.ToArray();
-    }
-
-    public void Dispose()
-    {
-        if (_disposed) return;
-        _disposed = true;
-        Rl.UnloadTexture(Atlas);
     }
 }

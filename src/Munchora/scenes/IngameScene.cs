@@ -131,8 +131,12 @@ public static class IngameScene
         planetSprite.SortingOrder = Order.Planet;
 
         var ring = scene.CreateObject("CircleBorder", field.Transform);
-        var guide = scene.CreateObject("Orbit guide", ring.Transform).AddComponent<SpriteRenderer>();
-        guide.Sprite = content.Art.OrbitGuide;
+        var guide = scene.CreateObject("Orbit guide", ring.Transform).AddComponent<OrbitGuideRenderer>();
+        guide.Dot = content.Art.GuideDot;
+        guide.MajorDot = content.Art.GuideMajorDot;
+        guide.Dots = Art.EffectArt.GuideDots;
+        guide.MajorEvery = Art.EffectArt.GuideMajorEvery;
+        guide.Radius = Art.ArtScale.OrbitRadius;
         guide.SortingOrder = Order.OrbitGuide;
 
         var rotator = scene.CreateObject("RotatePlayer", field.Transform);
