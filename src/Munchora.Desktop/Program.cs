@@ -34,13 +34,21 @@ catch (InvalidOperationException e)
     return 1;
 }
 
+// Painting and synthesising take longest: they run while the sound device opens and the first frame shows.
+GameContent.Preload();
 var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
-var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice = audio, Uncapped = options.Uncapped });
+var engine = new GameEngine(new EngineOptions
+{
+    Backend = backend, AudioDevice = audio, Uncapped = options.Uncapped, CollectAfterSceneLoads = true,
+});
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
+var report = new RunReport();
+// A first frame shows at once, before the game scene is built.
+engine.Step();
+report.FrameShown(playable: false);
 GameBoot.Start(engine, GameSettings.Load(engine.DataFolder, engine.Log));
 
-var report = new RunReport();
 while (!engine.QuitRequested)
 {
     engine.Step();

@@ -32,8 +32,15 @@ internal sealed class AtlasPage : IDisposable
 
     public RlTexture Texture { get; }
 
-    /// <summary>Whether a picture of this size may go on a page at all.</summary>
-    public static bool Fits(int width, int height) => width + 2 * Border <= Size / 2 && height + 2 * Border <= Size / 2;
+    /// <summary>
+    /// Whether a picture of this size may go on a page at all: one taller than half a page, or
+    /// taking more than a quarter of it (a backdrop, a large glyph atlas), gets a texture of its own.
+    /// </summary>
+    public static bool Fits(int width, int height)
+    {
+        long w = width + 2 * Border, h = height + 2 * Border;
+        return w <= Size && h <= Size / 2 && w * h <= (long)Size * Size / 4;
+    }
 
     /// <summary>Finds room for a picture; <paramref name="x"/>, <paramref name="y"/> is where its own top-left pixel goes.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)

@@ -113,8 +113,8 @@ internal sealed class DrawListRenderer
             anchor = new Vector2(x - pen, MathF.Round(anchor.Y));
         }
 
-        var atlas = _textures.Resolve(face.Atlas);
-        float iw = atlas.USpan / face.Atlas.Width, ih = atlas.VSpan / face.Atlas.Height;
+        var atlas = face.Atlas(_textures);
+        float iw = atlas.USpan / face.AtlasWidth, ih = atlas.VSpan / face.AtlasHeight;
         ReadOnlySpan<char> text = c.Text;
         while (!text.IsEmpty)
         {

@@ -9,7 +9,7 @@ namespace Munchora.Engine.Raylib;
 /// The small sizes are rasterised when the font loads, the large ones (slow to rasterise, used by a
 /// few titles) when first asked for.
 /// </summary>
-internal sealed class FontSet : ITextMeasurer
+internal sealed class FontSet : ITextMeasurer, IDisposable
 {
     private static readonly int[] Sizes = { 12, 24, 48, 96, 160 };
     private const int SizesMadeAtLoad = 3;
@@ -85,4 +85,9 @@ internal sealed class FontSet : ITextMeasurer
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) =>
         fontSize <= 0 ? Vector2.Zero : new Vector2(Pick(fontSize).MeasureWidth(text, fontSize), fontSize);
+
+    public void Dispose()
+    {
+        foreach (var face in _faces) face?.Dispose();
+    }
 }

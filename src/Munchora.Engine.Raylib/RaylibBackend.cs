@@ -182,6 +182,7 @@ public sealed class RaylibBackend : IPlatformBackend
         _closedWidth = Rl.GetScreenWidth();
         _closedHeight = Rl.GetScreenHeight();
         _textures.Dispose();
+        _fonts.Dispose();
         Rl.CloseWindow();
         _nativeCaptures.Dispose();
         _disposed = true;

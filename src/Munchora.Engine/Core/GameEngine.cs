@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Networking;
 using Munchora.Engine.Particles;
@@ -56,6 +57,8 @@ public sealed class GameEngine : IDisposable
     private readonly List<IFrameSystem> _beforeRenderSystems = new();
     private readonly bool _catchExceptions;
     private readonly bool _uncapped;
+    private readonly bool _collectAfterSceneLoads;
+    private bool _collectAfterRender;
     private double _lastRealTime = -1;
     private bool _paused;
     private bool _shutDown;
@@ -67,6 +70,7 @@ public sealed class GameEngine : IDisposable
         DataFolder = options.DataFolder ?? EngineOptions.DefaultDataFolder();
         _catchExceptions = options.CatchHandlerExceptions;
         _uncapped = options.Uncapped;
+        _collectAfterSceneLoads = options.CollectAfterSceneLoads;
         Time = new GameTime { FixedStep = options.FixedStep };
         Random = options.RandomSeed is int seed ? new GameRandom(seed) : new GameRandom();
         MainThread = new MainThreadDispatcher(Log);
@@ -299,11 +303,20 @@ public sealed class GameEngine : IDisposable
 
         Rendering.Build();
         Backend.Render(Rendering.List);
+        if (_collectAfterRender) CollectLoadingGarbage();
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.Step();
+        if (_collectAfterSceneLoads && Scenes.TakeSingleActivation()) _collectAfterRender = true;
         Audio.Step();
         Backend.EndFrame();
+    }
+
+    private void CollectLoadingGarbage()
+    {
+        _collectAfterRender = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

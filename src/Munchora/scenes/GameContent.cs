@@ -21,6 +21,9 @@ public sealed class GameContent
     public GameArt Art { get; }
     public GameSoundSet Sounds { get; }
 
+    /// <summary>Starts painting and synthesising in the background, so a later <see cref="Create"/> finds them done or under way.</summary>
+    public static void Preload() => ThreadPool.UnsafeQueueUserWorkItem(static _ => Create(), null);
+
     public static GameContent Create()
     {
         // Painting and synthesising both run only on the first call; side by side, the window
