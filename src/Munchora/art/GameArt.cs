@@ -3,7 +3,10 @@ using Munchora.Engine.Rendering;
 
 namespace Munchora.Art;
 
-/// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the enemies, the effect sprites, the interface art and the palette.</summary>
+/// <summary>
+/// Everything the game paints: at start-up, together in parallel, the skins, the enemies, the effect
+/// sprites, the interface art and the palette; the level art sets when first needed.
+/// </summary>
 public sealed class GameArt
 {
     private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite guideDot, Sprite guideMajorDot, DotArt dots, InterfaceArt interfaceArt, EnemyArt enemies, EffectSprites effects, TimeSpan buildTime)
@@ -45,7 +48,7 @@ public sealed class GameArt
     {
         var clock = Stopwatch.StartNew();
         var queue = new PaintingQueue();
-        var levels = LevelArtLibrary.Queue(queue);
+        var levels = LevelArtLibrary.Create();
         var skins = CharacterArt.QueueSkins(queue);
         var interfaceArt = InterfaceArt.Queue(queue);
         var enemies = EnemyArt.Queue(queue);
@@ -58,6 +61,6 @@ public sealed class GameArt
         queue.Add(2f, () => dots = DotArt.Paint());
         queue.Add(1f, () => effects = EffectSprites.Paint());
         queue.Run();
-        return new GameArt(levels(), skins(), spark!, guideDot!, guideMajorDot!, dots!, interfaceArt(), enemies(), effects!, clock.Elapsed);
+        return new GameArt(levels, skins(), spark!, guideDot!, guideMajorDot!, dots!, interfaceArt(), enemies(), effects!, clock.Elapsed);
     }
 }

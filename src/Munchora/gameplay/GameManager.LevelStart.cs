@@ -107,7 +107,9 @@ public sealed partial class GameManager
     {
         UpdateLevelArt(lvl, IsBonusLevelReady());
         var resources = GobblerGameManager.I?.m_rsManager;
-        if (resources != null) m_effectHandler?.UpdateEatFoodEffect(resources.GetEatFoodEffect(lvl));
+        if (resources == null) return;
+        m_effectHandler?.UpdateEatFoodEffect(resources.GetEatFoodEffect(lvl));
+        resources.PaintAhead(lvl, bonusSoon: UserData.GetBonusLevelCount() >= BONUS_LEVEL - 1);
     }
 
     /// <summary>The end of the entry: the home page opens, the ring starts turning and touches count.</summary>

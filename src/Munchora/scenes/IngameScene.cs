@@ -113,7 +113,7 @@ public static class IngameScene
     {
         var go = scene.CreateObject("Background");
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = content.Art.Levels.Sets[0].Background;
+        renderer.Sprite = OpeningSet(content).Background;
         renderer.SortingOrder = Order.Background;
         var handler = go.AddComponent<BGHandler>();
         handler.m_bgRenderer = renderer;
@@ -127,7 +127,7 @@ public static class IngameScene
 
         var planet = scene.CreateObject("CircleCenter", field.Transform);
         var planetSprite = planet.AddComponent<SpriteRenderer>();
-        planetSprite.Sprite = content.Art.Levels.Sets[0].Planet;
+        planetSprite.Sprite = OpeningSet(content).Planet;
         planetSprite.SortingOrder = Order.Planet;
 
         var ring = scene.CreateObject("CircleBorder", field.Transform);
@@ -200,12 +200,22 @@ public static class IngameScene
         return list;
     }
 
+    /// <summary>A set's resources; its sprites are painted when a level first shows them.</summary>
     private static BGResources ToResources(Art.LevelArtSet set, Dictionary<Art.LevelArtSet, Template> bites) => new()
     {
         m_name = set.Name,
-        m_bgSpr = set.Background,
-        m_circleSpr = set.Planet,
-        m_foodSpr = set.Food,
+        m_art = set,
         m_eatFoodEffect = bites[set],
     };
+
+    /// <summary>The art set of the level the game opens with, painted while the scene is built; the others wait until needed.</summary>
+    private static Art.LevelArtSet OpeningSet(GameContent content)
+    {
+        var sets = content.Art.Levels.Sets;
+        int level = GameRuntime.IsAttached ? Level.InRange(Util.GetLastLevelPlayed()) : 1;
+        bool bonus = GameRuntime.IsAttached && GameManager.IsBonusLevelReady();
+        var set = bonus ? content.Art.Levels.Bonus : sets[GobblerResourcesManager.ArtIndex(level, sets.Count)];
+        set.PaintAll();
+        return set;
+    }
 }
