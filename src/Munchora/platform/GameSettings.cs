@@ -26,6 +26,21 @@ public sealed record GameSettings
     /// <summary>This game's package id in the store.</summary>
     public string PackageId { get; init; } = "net.vornplay.munchora";
 
+    /// <summary>The name the publisher's lists know this game by; the cross-promotion never shows it.</summary>
+    public string DevelopmentName { get; init; } = "Munchora";
+
+    /// <summary>The publisher's list of its games to promote (a tag file).</summary>
+    public string CrossPromotionListUrl { get; init; } = "http://127.0.0.1:5080/crosspromotion/applist_android_video.txt?attredirects=0&d=1";
+
+    /// <summary>A promoted game's video, with <c>{0}</c> where the game's name goes.</summary>
+    public string CrossPromotionVideoUrlFormat { get; init; } = "http://127.0.0.1:5080/crosspromotion/{0}.mp4?attredirects=0&d=1";
+
+    /// <summary>The publisher's page of all its games in the store; an https link.</summary>
+    public string PublisherStorePage { get; init; } = "https://games.vornplay.net/store/publisher/vornplay";
+
+    /// <summary>The publisher's page on the social network; an https link.</summary>
+    public string PublisherSocialPage { get; init; } = "https://social.vornplay.net/vornplay";
+
     /// <summary>
     /// The settings of "settings.json" in <paramref name="dataFolder"/>, the defaults standing in for
     /// what it leaves out. Without the file, the defaults; with a file that cannot be read or is not

@@ -7,6 +7,11 @@ internal sealed class SettingsFile
     public string? LeaderboardId { get; set; }
     public string? StoreLinkFormat { get; set; }
     public string? PackageId { get; set; }
+    public string? DevelopmentName { get; set; }
+    public string? CrossPromotionListUrl { get; set; }
+    public string? CrossPromotionVideoUrlFormat { get; set; }
+    public string? PublisherStorePage { get; set; }
+    public string? PublisherSocialPage { get; set; }
 
     public GameSettings Over(GameSettings defaults) => defaults with
     {
@@ -14,5 +19,10 @@ internal sealed class SettingsFile
         LeaderboardId = LeaderboardId ?? defaults.LeaderboardId,
         StoreLinkFormat = StoreLinkFormat ?? defaults.StoreLinkFormat,
         PackageId = PackageId ?? defaults.PackageId,
+        DevelopmentName = DevelopmentName ?? defaults.DevelopmentName,
+        CrossPromotionListUrl = CrossPromotionListUrl ?? defaults.CrossPromotionListUrl,
+        CrossPromotionVideoUrlFormat = CrossPromotionVideoUrlFormat ?? defaults.CrossPromotionVideoUrlFormat,
+        PublisherStorePage = PublisherStorePage ?? defaults.PublisherStorePage,
+        PublisherSocialPage = PublisherSocialPage ?? defaults.PublisherSocialPage,
     };
 }
