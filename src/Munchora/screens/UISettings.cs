@@ -41,6 +41,8 @@ public sealed class UISettings : UIPage
         {
             VornMusicSave.ToggleSound();
             Engine.Audio.Paused = !VornMusicSave.SoundIsOn;
+            // Committed at once, so the choice survives a crash as well as a quit.
+            Engine.Preferences.Save();
             UpdateIndicators();
         }
         else if (IsName(button, "DarkPanel"))
