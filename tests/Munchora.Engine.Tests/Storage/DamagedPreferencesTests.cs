@@ -153,6 +153,21 @@ public sealed class DamagedPreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Temporary_files_left_by_a_save_cut_short_are_removed_when_the_store_opens()
+    {
+        File.WriteAllBytes(FilePath, ValidFile());
+        string left = Path.Combine(_t.DataFolder, "." + PreferencesStore.FileName + ".0123456789ab.tmp");
+        File.WriteAllText(left, "{ half a file");
+        File.SetLastWriteTimeUtc(left, DateTime.UtcNow - TimeSpan.FromHours(1));
+
+        var store = Open();
+
+        Assert.False(File.Exists(left));
+        Assert.Equal(120, store.GetInt("best"));
+        Assert.Contains("Removed 1 temporary preferences file", Assert.Single(_t.Lines).Line);
+    }
+
+    [Fact]
     public void An_unreadable_file_logs_an_error_and_the_store_works_in_memory_without_touching_it()
     {
         // A folder where the file should be cannot be opened even by root, like a file without read permission.
