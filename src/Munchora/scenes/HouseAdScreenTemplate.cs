@@ -17,7 +17,7 @@ public static class HouseAdScreenTemplate
     public const string Name = "HouseAds";
 
     /// <summary>The banner's height in reference units: the bottom strip the pages keep clear of buttons.</summary>
-    public const float BannerHeight = 110f;
+    public const float BannerHeight = 96f;
 
     private const int SparkleCount = 9;
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
@@ -138,15 +138,15 @@ public static class HouseAdScreenTemplate
         var s = strip.Transform;
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
-        var icon = Picture(Element(engine, "Icon", s, left, new Vector2(75f, 0f), new Vector2(96f, 96f)), art.Pixel, Color.White);
-        var title = Text<Label>(Element(engine, "Title", s, left, new Vector2(400f, 20f), new Vector2(520f, 56f)), "", 44f, Color.White, TextAnchor.MiddleLeft);
-        var tagline = Text<Label>(Element(engine, "Tagline", s, left, new Vector2(400f, -26f), new Vector2(520f, 40f)), "", 28f, Color.White.WithAlpha(0.85f), TextAnchor.MiddleLeft);
+        var icon = Picture(Element(engine, "Icon", s, left, new Vector2(70f, 0f), new Vector2(82f, 82f)), art.Pixel, Color.White);
+        var title = Text<Label>(Element(engine, "Title", s, left, new Vector2(390f, 17f), new Vector2(520f, 50f)), "", 40f, Color.White, TextAnchor.MiddleLeft);
+        var tagline = Text<Label>(Element(engine, "Tagline", s, left, new Vector2(390f, -23f), new Vector2(520f, 36f)), "", 26f, Color.White.WithAlpha(0.85f), TextAnchor.MiddleLeft);
         var tag = Element(engine, "AdTag", s, new Vector2(0f, 1f), new Vector2(28f, -18f), new Vector2(48f, 28f));
         Picture(tag, art.Pixel, new Color(1f, 1f, 1f, 0.85f), stretch: true);
         Text<Label>(Fill(engine, "Caption", tag.Transform), "Ad", 22f, art.Colors.Ink);
-        var button = Element(engine, "Play", s, right, new Vector2(-130f, 0f), new Vector2(210f, 78f));
+        var button = Element(engine, "Play", s, right, new Vector2(-125f, 0f), new Vector2(200f, 70f));
         var buttonImage = Picture(button, art.Button, Color.White, sliced: true);
-        Text<Label>(Fill(engine, "Caption", button.Transform), "Play", 40f, Color.White);
+        Text<Label>(Fill(engine, "Caption", button.Transform), "Play", 36f, Color.White);
 
         go.SetActive(false);
         return new HouseBannerView { Root = go, Background = background, Icon = icon, Title = title, Tagline = tagline, Button = buttonImage };

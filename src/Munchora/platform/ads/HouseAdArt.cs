@@ -88,7 +88,7 @@ internal static class HouseAdArt
             canvas.Fill(Shapes.Circle(eye + new Vector2(side * 3f - 4f, 0f), 4f), Color.White, 1f);
             canvas.Fill(Shapes.Ellipse(c + new Vector2(side * 58f, 28f), new Vector2(14f, 9f)), new Color(1f, 0.35f, 0.45f, 0.45f), 5f);
         }
-        canvas.Fill(Shapes.Arc(c + new Vector2(0f, 22f), 26f, 7f, 20f, 160f), ArtColor.Ink, 1.5f);
+        canvas.Fill(Shapes.Arc(c + new Vector2(0f, 14f), 26f, 7f, 200f, 340f), ArtColor.Ink, 1.5f);
         return canvas.ToSprite("house ad mascot " + p.Id, 100f);
     }
 
