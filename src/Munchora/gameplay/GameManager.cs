@@ -4,7 +4,6 @@ using Munchora.Engine;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Tweening;
-using Vorn;
 
 namespace Munchora;
 

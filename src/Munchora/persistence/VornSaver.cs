@@ -55,6 +55,7 @@ public static class VornSaver
     }
 
     /// <summary>Base64 of a fresh random IV followed by the DES-CBC ciphertext of the UTF-8 text.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Usage", "CA2208", Justification = "The argument errors name what is missing the way the save store's callers have always read them.")]
     public static string Encrypt(string plainText, string password)
     {
         ArgumentNullException.ThrowIfNull(plainText, "PlainText NULL");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Munchora.Art;
 using Munchora.Engine;
 using Munchora.Engine.UI;
-using Munchora.Engine.UI.Text;
 using Vorn;
 using static Munchora.MenuElements;
 

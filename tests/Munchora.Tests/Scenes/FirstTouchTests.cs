@@ -2,7 +2,6 @@ using System.Numerics;
 using Munchora.Engine.UI;
 using Munchora.Tests.Screens;
 using Munchora.Tests.Support;
-using static Munchora.GuyAnim;
 
 namespace Munchora.Tests.Scenes;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Physics;
 using Munchora.Tests.Support;
