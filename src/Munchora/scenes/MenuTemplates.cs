@@ -92,8 +92,9 @@ public static class MenuTemplates
         var level = Text<RichLabel>(Fill(engine, "LevelText", title.Transform), "Level 1", 150f, c.Gold);
         shadow.AddComponent<LabelShadow>().m_source = level;
 
-        // The three round buttons sit in a row near the bottom; between them and the ring stays the tap hint's room.
-        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, 150f), new Vector2(1000f, 240f));
+        // The three round buttons sit in a row near the bottom, clear of the advert banner below them;
+        // between them and the ring stays the tap hint's room.
+        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, HouseAdScreenTemplate.BannerHeight + 105f), new Vector2(1000f, 240f));
         var row = Element(engine, "Buttons", bottom.Transform, Vector2.Zero, new Vector2(1000f, 240f));
         SlideIn(engine, row, new Vector2(0f, -600f));
         RoundButton(engine, UIHomePage.SettingsButtonName, row.Transform, new Vector2(-300f, 0f), RoundSize, art.RoundButton, c.Secondary, art.IconSettings, c.OnButton);

@@ -234,7 +234,7 @@ public static class ResultPageTemplates
     }
 
     /// <summary>A golden meter in its groove that fills from the left.</summary>
-    private static Image Meter(GameEngine engine, Transform parent, InterfaceArt art, Vector2 position, Vector2 size, Color color)
+    internal static Image Meter(GameEngine engine, Transform parent, InterfaceArt art, Vector2 position, Vector2 size, Color color)
     {
         var frame = Element(engine, "Meter", parent, position, size);
         Picture(frame, art.BarFrame, Color.White, sliced: true);
