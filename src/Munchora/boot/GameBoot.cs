@@ -41,6 +41,8 @@ public static class GameBoot
     public static void Start(GameEngine engine, GameSettings settings)
     {
         Prepare(engine, settings, new BootOptions());
+        // The ad handler serves the whole run; made now, its adverts load while the game scene builds.
+        VornAdsHandler.Initialize();
         engine.Scenes.Register(IngameScene.Name, IngameScene.Build);
         engine.Scenes.Load(IngameScene.Name);
     }

@@ -1,5 +1,6 @@
 using Munchora.Engine;
 using Munchora.Engine.Scenes;
+using Vorn;
 
 namespace Munchora;
 
@@ -61,11 +62,11 @@ public class LoadingGame : Behaviour
     }
 
     /// <summary>Whether the start-of-game interstitial is ready.</summary>
-    protected virtual bool IsInterstitialLoaded() => false; // PENDING-ADS
+    protected virtual bool IsInterstitialLoaded() => VornAdsHandler.Instance?.IsInterstitialLoaded() ?? false;
 
     /// <summary>Launches counted so far; 0 until the launch store's start step has counted this one.</summary>
     protected virtual int RunCount() => UserStorage.Instance?.m_nRunApp ?? 0;
 
     /// <summary>The launch from which a start-of-game interstitial is due.</summary>
-    protected virtual int StartGameAdThreshold() => 2; // PENDING-ADS
+    protected virtual int StartGameAdThreshold() => VornRemoteCfgs.GetAdShowWhenStartGame();
 }

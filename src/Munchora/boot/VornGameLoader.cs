@@ -32,6 +32,7 @@ public class VornGameLoader : Behaviour
         VornMusicSave.Init();
         theLocalizer.Initialize();
         if (SocialNetworkHandler.I == null) Engine.CreateObject(nameof(SocialNetworkHandler)).AddComponent<SocialNetworkHandler>();
+        GameRemoteServiceManager.EnsureCreated(Engine);
         Engine.Time.TargetFrameRate = 60;
         VornCrossPromotionHandler.Initialize();
         theLocalizer.Initialize();

@@ -37,7 +37,13 @@ public sealed class VornCrossPromotionHandler : Singleton<VornCrossPromotionHand
 
     public IEnumerator StartDownload()
     {
-        yield return m_textDownloader.DownLoad(GameRuntime.Settings.CrossPromotionListUrl);
+        string? list = GameRuntime.Settings.CrossPromotionList();
+        if (list == null)
+        {
+            Engine.Log.Info("No publisher's service is configured; no other games are promoted.");
+            yield break;
+        }
+        yield return m_textDownloader.DownLoad(list);
         if (!m_textDownloader.IsSuccess())
         {
             Engine.Log.Warning("The cross-promotion list could not be downloaded; no other games are shown.");
@@ -71,7 +77,8 @@ public sealed class VornCrossPromotionHandler : Singleton<VornCrossPromotionHand
         {
             var entry = m_tempList[a];
             if (string.Equals(entry.appName, settings.DevelopmentName, StringComparison.Ordinal)) continue;
-            string url = string.Format(CultureInfo.InvariantCulture, settings.CrossPromotionVideoUrlFormat, Uri.EscapeDataString(entry.appName));
+            string? url = settings.CrossPromotionVideo(entry.appName);
+            if (url == null) yield break;
             yield return m_imageDownloader.DownLoad(url, VideoCache.FileName(entry.appName, entry.version), true);
             if (!m_imageDownloader.IsSuccess()) continue;
             m_apps.Add(new AppInfo { m_name = entry.appName, m_bundleID = entry.bundleID, m_videoPath = m_imageDownloader.m_videoClipPath });
