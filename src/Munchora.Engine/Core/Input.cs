@@ -88,6 +88,9 @@ public sealed class Input
     /// <summary>Navigation keys pressed since the last frame.</summary>
     public void FeedNavigation(NavigationKeys pressed) => _pendingNavigation |= pressed;
 
+    /// <summary>Marks this frame's back key as handled, so nothing that runs later in the frame sees it.</summary>
+    public void ConsumeBackKey() => BackKeyDown = false;
+
     public void FeedTouch(Touch touch) => _pendingTouches.Add(touch);
 
     public void FeedText(string text) => _pendingText = text;
