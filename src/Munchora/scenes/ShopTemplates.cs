@@ -3,7 +3,6 @@ using Munchora.Art;
 using Munchora.Engine;
 using Munchora.Engine.Particles;
 using Munchora.Engine.UI;
-using Munchora.Engine.UI.Text;
 using Vorn;
 using static Munchora.MenuElements;
 

@@ -1,10 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Munchora.Engine;
-using Munchora.Engine.Rendering;
-using Munchora.Engine.Skeletal;
 using Munchora.Engine.UI;
-using Munchora.Engine.UI.Text;
 using Vorn;
 
 namespace Munchora;

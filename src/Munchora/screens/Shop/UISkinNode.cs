@@ -1,7 +1,5 @@
 using Munchora.Engine;
-using Munchora.Engine.Skeletal;
 using Munchora.Engine.UI;
-using Munchora.Engine.UI.Text;
 
 namespace Munchora;
 

@@ -1,4 +1,3 @@
-using Munchora.Engine.UI;
 using Munchora.Tests.Support;
 
 namespace Munchora.Tests.Screens.Shop;
