@@ -4,6 +4,7 @@ using Munchora.Engine;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Tweening;
+using Vorn;
 
 namespace Munchora;
 

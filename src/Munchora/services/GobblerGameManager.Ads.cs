@@ -1,5 +1,3 @@
-using Vorn;
-
 namespace Munchora;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Munchora.Engine;
 using Vorn;
 
 namespace Munchora;

@@ -1,4 +1,3 @@
-using Munchora;
 using Munchora.Engine;
 
 namespace Vorn;
