@@ -99,7 +99,7 @@ public sealed partial class GameManager : BehaviourHelper
         var menus = UIHandler.I;
         m_homeUI = menus?.GetMenu(typeof(UIHomePage));
         menus?.HideAllMenus();
-        Util.SetSoundOn();
+        // The sound switch is the player's choice, read at boot; the game scene does not turn it back on.
         guyAnim?.MakeItBlink();
         if (spriteDotGameOverZoom != null) spriteDotGameOverZoom.Transform.LocalScale = Vector3.Zero;
         var ads = VornAdsHandler.Instance;

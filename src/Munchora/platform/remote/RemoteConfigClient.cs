@@ -38,7 +38,7 @@ public sealed class RemoteConfigClient
     private int _inFlight;
 
     /// <param name="endpoint">The service's configuration link; null when the game runs offline.</param>
-    /// <param name="timeout">How long a fetch may take; 10 s unless given.</param>
+    /// <param name="timeout">How long one fetch may take; 10 s when null.</param>
     public RemoteConfigClient(Uri? endpoint, TimeSpan? timeout = null)
     {
         if (endpoint != null && !BoundedHttp.IsWebLink(endpoint)) throw new ArgumentException("The configuration link must be an http or https link.", nameof(endpoint));
