@@ -3,12 +3,12 @@ using Munchora.Desktop;
 using Munchora.Engine;
 using Munchora.Engine.Raylib;
 
-const int BadOptions = 64;
+const int badOptions = 64;
 
 if (!CommandLine.TryParse(args, out var options, out string optionError))
 {
     Console.Error.WriteLine($"{optionError} Run with --help to see the options.");
-    return BadOptions;
+    return badOptions;
 }
 if (options.ShowHelp)
 {
@@ -23,32 +23,21 @@ if (!DisplayCheck.HasDisplay(out string reason))
     return 2;
 }
 
-RaylibBackend backend;
-try
-{
-    backend = new RaylibBackend(new RaylibBackendOptions { Title = GameInfo.Title });
-}
-catch (InvalidOperationException e)
-{
-    Console.Error.WriteLine($"Munchora could not open its window: {e.Message}");
-    return 1;
-}
-
-// Painting and synthesising take longest: they run while the sound device opens and the first frame shows.
+// The engine disposes the window and the sound device; these only cover a failure before it owns them.
+using var backend = OpenWindow();
+if (backend == null) return 1;
+// Painting and synthesising take longest: they run while the sound device opens and the logo shows.
 GameContent.Preload();
-var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
+using var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
 var engine = new GameEngine(new EngineOptions
 {
     Backend = backend, AudioDevice = audio, Uncapped = options.Uncapped, CollectAfterSceneLoads = true,
 });
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
-var report = new RunReport();
-// A first frame shows at once, before the game scene is built.
-engine.Step();
-report.FrameShown(playable: false);
-GameBoot.Start(engine, GameSettings.Load(engine.DataFolder, engine.Log));
+GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose });
 
+var report = new RunReport();
 while (!engine.QuitRequested)
 {
     engine.Step();
@@ -69,6 +58,19 @@ if (options.ScreenshotPath is string shot)
     Console.WriteLine($"screenshot: {Path.GetFullPath(shot)}");
 }
 return 0;
+
+static RaylibBackend? OpenWindow()
+{
+    try
+    {
+        return new RaylibBackend(new RaylibBackendOptions { Title = GameInfo.Title });
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.Error.WriteLine($"Munchora could not open its window: {e.Message}");
+        return null;
+    }
+}
 
 static int CheckImage(string path)
 {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Munchora.Engine;
 using Munchora.Engine.Rendering;
 

@@ -1,5 +1,3 @@
-using Munchora.Engine.Rendering;
-
 namespace Munchora.Art;
 
 /// <summary>

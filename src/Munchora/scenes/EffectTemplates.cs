@@ -3,7 +3,6 @@ using Munchora.Engine;
 using Munchora.Engine.Scenes;
 using Munchora.Engine.UI;
 using Vorn;
-using static Munchora.EffectParts;
 
 namespace Munchora;
 

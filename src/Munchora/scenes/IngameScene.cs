@@ -39,9 +39,9 @@ public static class IngameScene
         // while the scene loads, so play never has to make one.
         scene.Engine.Tweens.Reserve(TweenReserve);
         var bites = EatEffects.ForEverySet(content.Art);
+        BuildLoader(scene, content);
         BuildCamera(scene, content);
         BuildServices(scene, content, bites);
-        BuildMenus(scene, content);
         var background = BuildBackground(scene, content);
         BuildPlayField(scene, content, background, bites);
         PoolTemplates.Build(scene, content);
@@ -49,17 +49,20 @@ public static class IngameScene
     }
 
     /// <summary>
-    /// The menu controller and the event system serve the whole run: the first game scene makes
-    /// them and keeps them, and a reloaded scene finds them still there.
+    /// The loader comes first, so the run's services and the menus exist before anything else of the
+    /// scene comes alive. The menu controller and the event system serve the whole run: the first game
+    /// scene makes them and keeps them, and a reloaded scene finds them still there.
     /// </summary>
-    private static void BuildMenus(Scene scene, GameContent content)
+    private static void BuildLoader(Scene scene, GameContent content)
     {
+        var loader = scene.CreateObject(nameof(GameLoader)).AddComponent<GameLoader>();
+        loader.m_gameIcon = GameIcon.Value;
         if (UIHandler.I != null) return;
-        var engine = scene.Engine;
-        var menus = engine.Instantiate(MenuTemplates.Controller(content.Art.Interface, ClipNamed(content, ButtonClickSound)));
-        engine.KeepAcrossScenes(menus);
-        engine.KeepAcrossScenes(engine.Instantiate(MenuTemplates.EventSystem()));
+        loader.m_menuTemplate = MenuTemplates.Controller(content.Art.Interface, ClipNamed(content, ButtonClickSound));
+        loader.m_eventSystemTemplate = MenuTemplates.EventSystem();
     }
+
+    private static readonly Lazy<Sprite> GameIcon = new(Art.BootArt.GameEmblem);
 
     /// <summary>The sound of a pressed interface button.</summary>
     private const string ButtonClickSound = "click";

@@ -1,6 +1,7 @@
 using Munchora.Tests.Support;
 using Vorn;
 using static Munchora.GuyAnim;
+using State = Munchora.GuyAnim.State;
 
 namespace Munchora.Tests.Characters;
 
@@ -21,7 +22,7 @@ public sealed class GuyAnimTests
     public void Every_state_plays_its_animation_from_the_name_table()
     {
         Assert.Equal(
-            new[] { "JumpLoop", "WalkLoop", "BackWalkLoop", "PreJump", "JumpLoop", "PreJump", "PreDead", "Dead", "PreBig", "BigLoop", "PreRotate" },
+            ["JumpLoop", "WalkLoop", "BackWalkLoop", "PreJump", "JumpLoop", "PreJump", "PreDead", "Dead", "PreBig", "BigLoop", "PreRotate"],
             l_szAnimNames);
         Assert.Equal("PreJump", GetAnim(State.Down));
     }
