@@ -31,11 +31,11 @@ GameContent.Preload();
 using var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
 var engine = new GameEngine(new EngineOptions
 {
-    Backend = backend, AudioDevice = audio, Uncapped = options.Uncapped, CollectAfterSceneLoads = true,
+    Backend = backend, AudioDevice = audio, Uncapped = options.Uncapped,
 });
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
-GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose });
+GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose, CollectAfterLoading = true });
 
 var report = new RunReport();
 while (!engine.QuitRequested)

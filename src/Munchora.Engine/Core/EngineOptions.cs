@@ -33,14 +33,6 @@ public sealed class EngineOptions
     /// </summary>
     public bool Uncapped { get; init; }
 
-    /// <summary>
-    /// Once a scene has replaced the others and drawn its first frame (its textures are on the GPU and
-    /// their CPU pixels released), collect all garbage, compacted, and give the memory back to the
-    /// system: loading leaves much behind that steady frames, which allocate nothing, never reclaim.
-    /// The desktop game turns it on; tests leave it off, as they load scenes all the time.
-    /// </summary>
-    public bool CollectAfterSceneLoads { get; init; }
-
     /// <summary>The default per-user data folder of the game.</summary>
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Munchora");

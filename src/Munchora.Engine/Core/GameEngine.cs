@@ -57,7 +57,6 @@ public sealed class GameEngine : IDisposable
     private readonly List<IFrameSystem> _beforeRenderSystems = new();
     private readonly bool _catchExceptions;
     private readonly bool _uncapped;
-    private readonly bool _collectAfterSceneLoads;
     private bool _collectAfterRender;
     private double _lastRealTime = -1;
     private bool _paused;
@@ -70,7 +69,6 @@ public sealed class GameEngine : IDisposable
         DataFolder = options.DataFolder ?? EngineOptions.DefaultDataFolder();
         _catchExceptions = options.CatchHandlerExceptions;
         _uncapped = options.Uncapped;
-        _collectAfterSceneLoads = options.CollectAfterSceneLoads;
         Time = new GameTime { FixedStep = options.FixedStep };
         Random = options.RandomSeed is int seed ? new GameRandom(seed) : new GameRandom();
         MainThread = new MainThreadDispatcher(Log);
@@ -307,10 +305,16 @@ public sealed class GameEngine : IDisposable
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.Step();
-        if (_collectAfterSceneLoads && Scenes.TakeSingleActivation()) _collectAfterRender = true;
         Audio.Step();
         Backend.EndFrame();
     }
+
+    /// <summary>
+    /// Once the next frame is drawn (its textures on the GPU and their CPU pixels released), collects
+    /// all garbage, compacted, and gives the memory back to the system. Call it when loading is over:
+    /// loading leaves much behind that steady frames, which allocate nothing, would never reclaim.
+    /// </summary>
+    public void CollectGarbageAfterNextFrame() => _collectAfterRender = true;
 
     private void CollectLoadingGarbage()
     {

@@ -12,7 +12,6 @@ public sealed class SceneManager
     private readonly List<Scene> _loaded = new();
     private readonly List<SceneLoadOperation> _operations = new();
     private readonly List<GameObject> _scratch = new();
-    private bool _singleActivated;
 
     internal SceneManager(GameEngine engine)
     {
@@ -159,20 +158,11 @@ public sealed class SceneManager
         return true;
     }
 
-    /// <summary>Whether a single load activated since the last call (the engine collects the loading's garbage then).</summary>
-    internal bool TakeSingleActivation()
-    {
-        bool activated = _singleActivated;
-        _singleActivated = false;
-        return activated;
-    }
-
     private void Activate(SceneLoadOperation op)
     {
         var scene = op.Built!;
         if (op.Mode == LoadSceneMode.Single)
         {
-            _singleActivated = true;
             foreach (var old in _loaded) Unload(old);
             _loaded.Clear();
         }

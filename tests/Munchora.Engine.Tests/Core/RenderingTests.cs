@@ -243,4 +243,14 @@ public class RenderingTests
         Assert.Equal(Color.White, kept.GetPixel(0, 1));
         Assert.True(Texture2D.White.KeepPixels);
     }
+
+    [Fact]
+    public void A_collection_asked_for_after_loading_runs_once_the_next_frame_is_drawn()
+    {
+        using var t = new TestEngine();
+        int full = GC.CollectionCount(GC.MaxGeneration);
+        t.Engine.CollectGarbageAfterNextFrame();
+        t.Engine.Step();
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
+    }
 }
