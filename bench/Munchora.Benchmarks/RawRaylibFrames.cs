@@ -84,18 +84,15 @@ internal static class RawRaylibFrames
         Rl.EndDrawing();
     }
 
-    private static Texture2D Backdrop()
-    {
-        var image = Rl.GenImageGradientLinear(720, 1280, 0, new Color(30, 60, 120, 255), new Color(120, 200, 230, 255));
-        var texture = Rl.LoadTextureFromImage(image);
-        Rl.UnloadImage(image);
-        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
-    }
+    private static Texture2D Backdrop() =>
+        Smooth(Rl.GenImageGradientLinear(720, 1280, 0, new Color(30, 60, 120, 255), new Color(120, 200, 230, 255)));
 
-    private static Texture2D Sprite()
+    private static Texture2D Sprite() =>
+        Smooth(Rl.GenImageGradientRadial(64, 64, 0.4f, new Color(255, 220, 120, 255), new Color(255, 120, 60, 0)));
+
+    /// <summary>Uploads the image as a bilinear-filtered texture and frees it.</summary>
+    private static Texture2D Smooth(Image image)
     {
-        var image = Rl.GenImageGradientRadial(64, 64, 0.4f, new Color(255, 220, 120, 255), new Color(255, 120, 60, 0));
         var texture = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);

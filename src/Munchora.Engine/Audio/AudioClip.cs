@@ -50,12 +50,7 @@ public sealed class AudioClip
     {
         Validate(name, samples.Length, channels, sampleRate, nameof(samples));
         var copy = new float[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = samples[i];
-            if (!float.IsFinite(s)) throw new ArgumentException($"Audio clip '{name}': sample {i} is not a finite number.", nameof(samples));
-            copy[i] = Math.Clamp(s, -1f, 1f);
-        }
+        for (int i = 0; i < samples.Length; i++) copy[i] = Clamped(name, samples, i);
         return new AudioClip(name, copy, channels, sampleRate);
     }
 
@@ -68,12 +63,16 @@ public sealed class AudioClip
         Validate(name, samples.Length, channels, sampleRate, nameof(samples));
         var compact = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++)
-        {
-            float s = samples[i];
-            if (!float.IsFinite(s)) throw new ArgumentException($"Audio clip '{name}': sample {i} is not a finite number.", nameof(samples));
-            compact[i] = (short)Math.Clamp((int)MathF.Round(s * 32768f), short.MinValue, short.MaxValue);
-        }
+            compact[i] = (short)Math.Clamp((int)MathF.Round(Clamped(name, samples, i) * 32768f), short.MinValue, short.MaxValue);
         return new AudioClip(name, null, compact, channels, sampleRate);
+    }
+
+    /// <summary>Sample <paramref name="i"/> clamped to [-1, 1]; one that is not a number is refused.</summary>
+    private static float Clamped(string name, ReadOnlySpan<float> samples, int i)
+    {
+        float s = samples[i];
+        if (!float.IsFinite(s)) throw new ArgumentException($"Audio clip '{name}': sample {i} is not a finite number.", nameof(samples));
+        return Math.Clamp(s, -1f, 1f);
     }
 
     /// <summary>A clip from signed 16-bit samples (interleaved when stereo).</summary>
