@@ -27,6 +27,12 @@ public sealed record GameSettings
     public string PackageId { get; init; } = "net.vornplay.munchora";
 
     /// <summary>
+    /// Whether a level whose random draw leaves food that no touch can reach is dealt again (a
+    /// bounded, seeded redraw). Not read from the file: the level lab switches it off to compare.
+    /// </summary>
+    public bool RedrawGuardedRings { get; init; } = true;
+
+    /// <summary>
     /// The settings of "settings.json" in <paramref name="dataFolder"/>, the defaults standing in for
     /// what it leaves out. Without the file, the defaults; with a file that cannot be read or is not
     /// valid, one logged line saying why, and the defaults.
