@@ -20,6 +20,7 @@ public sealed class LabGame : IDisposable
     private const int OpenLimitFrames = 1200;
 
     private readonly string _dataFolder;
+    private readonly ScriptedBackend _backend;
     private bool _down;
 
     public LabGame(LevelKey key, int seed, bool redraw, IPlatformBackend? backend = null, bool draws = false)
@@ -27,9 +28,10 @@ public sealed class LabGame : IDisposable
         Key = key;
         Seed = seed;
         _dataFolder = Directory.CreateTempSubdirectory("munchora-lab-").FullName;
+        _backend = new ScriptedBackend(backend ?? new HeadlessBackend());
         Engine = new GameEngine(new EngineOptions
         {
-            Backend = backend ?? new HeadlessBackend(),
+            Backend = _backend,
             DataFolder = _dataFolder,
             FixedStep = FrameSeconds,
             RandomSeed = seed,
@@ -58,6 +60,9 @@ public sealed class LabGame : IDisposable
     public bool Lost => GameManager.I is { isGameOver: true, success: false };
     public bool Ended => GameManager.I is not { isGameOver: false, success: false };
 
+    /// <summary>The window (or headless backend) asked to stop.</summary>
+    public bool QuitRequested => Engine.QuitRequested;
+
     /// <summary>Plays one frame with the touch down or up; a change is a press or a release.</summary>
     public void Step(bool down)
     {
@@ -80,7 +85,7 @@ public sealed class LabGame : IDisposable
 
     private void Feed(bool down)
     {
-        Engine.Input.FeedPrimary(down, down && !_down, !down && _down, FieldPoint);
+        _backend.Next(down, down && !_down, !down && _down, FieldPoint);
         _down = down;
     }
 
@@ -88,7 +93,7 @@ public sealed class LabGame : IDisposable
     {
         for (int i = 0; i < OpenLimitFrames; i++)
         {
-            Engine.Input.FeedPrimary(false, false, false, FieldPoint);
+            _backend.Next(false, false, false, FieldPoint);
             Engine.Step();
             FramesStepped++;
             var gm = GameManager.I;

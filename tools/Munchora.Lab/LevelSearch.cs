@@ -16,8 +16,12 @@ public sealed record SearchResult(
     int Attempts,
     long FramesStepped,
     int FoodLeft,
-    LevelCounts Counts)
+    LevelCounts Counts,
+    IReadOnlyList<int> Windows)
 {
+    /// <summary>The narrowest timing window of the winning input, in frames: the level's difficulty (0 when not won).</summary>
+    public int NarrowestWindow => Won && Windows.Count > 0 ? Windows.Min() : 0;
+
     public float SecondsToWin => Won ? WinFrame * LabGame.FrameSeconds : 0f;
 }
 
@@ -76,10 +80,10 @@ public sealed class LevelSearch
             }
             else break;
         }
-        return new SearchResult(_key, best.Won, new InputTrack(best.Touches), best.EndFrame, best.Stars, attempts, spent, best.FoodLeft, best.Counts);
+        return new SearchResult(_key, best.Won, new InputTrack(best.Touches), best.EndFrame, best.Stars, attempts, spent, best.FoodLeft, best.Counts, best.Windows);
     }
 
-    private sealed record Attempt(bool Won, bool Lost, List<Touch> Touches, int EndFrame, int Stars, int FoodLeft, long FramesStepped, LevelCounts Counts);
+    private sealed record Attempt(bool Won, bool Lost, List<Touch> Touches, List<int> Windows, int EndFrame, int Stars, int FoodLeft, long FramesStepped, LevelCounts Counts);
 
     private Attempt Play(IReadOnlySet<int> banned, int frameLimit)
     {
@@ -89,6 +93,6 @@ public sealed class LevelSearch
         while (!game.Ended && game.Frame < frameLimit) game.Step(policy.Decide(game.Frame));
         policy.Finish(game.Frame);
         int stars = game.Won && !_key.Bonus ? GameManager.I?.canvasManager?.m_starHandler?.GetStar() ?? 0 : 0;
-        return new Attempt(game.Won, game.Lost, policy.Touches, game.Frame, stars, LabGame.FoodLeft(), game.FramesStepped, counts);
+        return new Attempt(game.Won, game.Lost, policy.Touches, policy.Windows, game.Frame, stars, LabGame.FoodLeft(), game.FramesStepped, counts);
     }
 }

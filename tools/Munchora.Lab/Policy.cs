@@ -25,6 +25,11 @@ public sealed class Policy
     private int _framesWaited;
     private float _jumpMargin;
     private int _pressFrame;
+    private int _pressWindow;
+    private readonly List<FieldShape> _shifted = new();
+
+    /// <summary>Frames looked either side of a press for its timing window.</summary>
+    public const int WindowReach = 30;
 
     public Policy(IReadOnlySet<int> banned) => Banned = banned;
 
@@ -36,8 +41,8 @@ public sealed class Policy
     /// <summary>The touches made so far; a touch still held is not in it.</summary>
     public List<Touch> Touches { get; } = new();
 
-    /// <summary>The field as last seen, for the timing windows.</summary>
-    public FieldObserver Observer => _observer;
+    /// <summary>For each touch, the frames in a row around its press at which a press would also have reached food without touching anything deadly.</summary>
+    public List<int> Windows { get; } = new();
 
     /// <summary>Decides the touch for frame <paramref name="frame"/>: true to have it down.</summary>
     public bool Decide(int frame)
@@ -65,9 +70,32 @@ public sealed class Policy
         Holding = true;
         FramesHeld = 1;
         _pressFrame = frame;
+        _pressWindow = PressWindow(Motion(gm, guy));
         _jumpMargin = margin;
         _framesWaited = 0;
         return true;
+    }
+
+    /// <summary>
+    /// The press frames in a row, this one among them, at which the look-ahead (with no margin)
+    /// sees a press reach food before anything deadly: the timing this jump needed, as the field
+    /// looks from the press frame, moved back and forth in time at its present speeds.
+    /// </summary>
+    private int PressWindow(CharacterMotion motion)
+    {
+        int width = 1;
+        for (int dir = -1; dir <= 1; dir += 2)
+            for (int d = dir; System.Math.Abs(d) <= WindowReach && ClearAt(motion, d); d += dir) width++;
+        return width;
+    }
+
+    private bool ClearAt(CharacterMotion motion, int frames)
+    {
+        float seconds = frames * LabGame.FrameSeconds;
+        _shifted.Clear();
+        foreach (var shape in _observer.Shapes) _shifted.Add(shape.After(seconds));
+        var moved = motion with { AngleDegrees = motion.AngleDegrees + motion.DegreesPerSecond * seconds };
+        return _planner.Look(moved, _shifted, 0, 0f).ReachesFoodSafely;
     }
 
     /// <summary>The look-ahead's margin, then a slow fall on to <see cref="DaringMargin"/>.</summary>
@@ -100,7 +128,11 @@ public sealed class Policy
 
     private bool LetGo(int frame)
     {
-        if (Holding) Touches.Add(new Touch(_pressFrame, frame - _pressFrame));
+        if (Holding)
+        {
+            Touches.Add(new Touch(_pressFrame, frame - _pressFrame));
+            Windows.Add(_pressWindow);
+        }
         Holding = false;
         FramesHeld = 0;
         return false;
