@@ -16,6 +16,8 @@ public sealed record SearchResult(
     int Attempts,
     long FramesStepped,
     int FoodLeft,
+    float Corridor,
+    int Redeals,
     LevelCounts Counts,
     IReadOnlyList<int> Windows)
 {
@@ -80,19 +82,21 @@ public sealed class LevelSearch
             }
             else break;
         }
-        return new SearchResult(_key, best.Won, new InputTrack(best.Touches), best.EndFrame, best.Stars, attempts, spent, best.FoodLeft, best.Counts, best.Windows);
+        return new SearchResult(_key, best.Won, new InputTrack(best.Touches), best.EndFrame, best.Stars, attempts, spent, best.FoodLeft, best.Corridor, best.Redeals, best.Counts, best.Windows);
     }
 
-    private sealed record Attempt(bool Won, bool Lost, List<Touch> Touches, List<int> Windows, int EndFrame, int Stars, int FoodLeft, long FramesStepped, LevelCounts Counts);
+    private sealed record Attempt(bool Won, bool Lost, List<Touch> Touches, List<int> Windows, int EndFrame, int Stars, int FoodLeft, long FramesStepped, float Corridor, int Redeals, LevelCounts Counts);
 
     private Attempt Play(IReadOnlySet<int> banned, int frameLimit)
     {
         using var game = new LabGame(_key, _seed, _redraw);
         var counts = LevelCounts.Read();
+        float corridor = LabGame.Manager.m_foodCorridor;
+        int redeals = LabGame.Manager.m_redeals;
         var policy = new Policy(banned);
         while (!game.Ended && game.Frame < frameLimit) game.Step(policy.Decide(game.Frame));
         policy.Finish(game.Frame);
         int stars = game.Won && !_key.Bonus ? GameManager.I?.canvasManager?.m_starHandler?.GetStar() ?? 0 : 0;
-        return new Attempt(game.Won, game.Lost, policy.Touches, policy.Windows, game.Frame, stars, LabGame.FoodLeft(), game.FramesStepped, counts);
+        return new Attempt(game.Won, game.Lost, policy.Touches, policy.Windows, game.Frame, stars, LabGame.FoodLeft(), game.FramesStepped, corridor, redeals, counts);
     }
 }

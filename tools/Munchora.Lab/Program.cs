@@ -13,6 +13,9 @@ Munchora level lab: a search-based player proves levels can be won and charts ho
       Writes DIR/results.csv and the charts (DIR defaults to lab-results).
   charts CSV [--out DIR]          Draws the charts of a results table again.
   compare BEFORE.csv AFTER.csv    Levels not won in each, and levels whose counts differ.
+  check CSV [--seed S] [--no-redraw]
+      Deals every level of a results table again and sets the game's food corridor check beside
+      the search's verdict (use the seed and redraw switch the table was made with).
   replay LEVEL [--results CSV | --input TOUCHES] [--seed S] [--no-redraw]
       Plays one level's winning input (LEVEL "319", or "319b" for its bonus level) in a window.
 """;
@@ -37,6 +40,9 @@ try
         case "charts": return ChartsOf(o);
         case "compare": return Compare(o);
         case "replay": return Replay.Run(o, settings);
+        case "check":
+            if (o.Arguments.Count != 1) throw new FormatException("check takes one results table.");
+            return ReachCheck.Run(ResultRow.ReadFile(o.Arguments[0]), settings, Console.Out);
         default:
             Console.Error.WriteLine($"Unknown command '{args[0]}'.\n{Usage}");
             return 64;
