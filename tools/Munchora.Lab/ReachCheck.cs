@@ -17,7 +17,7 @@ public static class ReachCheck
             using var game = new LabGame(row.Key, settings.Seed, settings.Redraw);
             measured.Add((row, LabGame.Manager.m_foodCorridor));
         }
-        float limit = GameManager.MIN_FOOD_CORRIDOR;
+        float limit = new GameSettings().MinFoodCorridor;
         var flaggedLost = measured.Where(m => !m.Row.Won && m.Corridor < limit).ToList();
         var passedLost = measured.Where(m => !m.Row.Won && m.Corridor >= limit).ToList();
         var flaggedWon = measured.Where(m => m.Row.Won && m.Corridor < limit).ToList();

@@ -42,19 +42,20 @@ public static class Replay
             return 1;
         }
         using var game = new LabGame(key, settings.Seed, settings.Redraw, window, draws: true);
-        var outcome = Play(game, track, LingerFrames);
-        Console.WriteLine($"Level {key}: {outcome} at frame {game.Frame} ({game.Frame / 60f:0.0} s).");
+        var (outcome, frame) = Play(game, track, LingerFrames);
+        Console.WriteLine($"Level {key}: {outcome} at frame {frame} ({frame * LabGame.FrameSeconds:0.0} s after it opened).");
         return 0;
     }
 
-    /// <summary>Plays <paramref name="track"/> to the end of the level (or of the window), then lingers; says how it ended.</summary>
-    public static string Play(LabGame game, InputTrack track, int linger)
+    /// <summary>Plays <paramref name="track"/> to the end of the level (or of the window), then lingers; says how and at which frame it ended.</summary>
+    public static (string Outcome, int Frame) Play(LabGame game, InputTrack track, int linger)
     {
         int cursor = 0, end = track.Touches.Count > 0 ? track.Touches[^1].ReleaseFrame : 0;
         while (!game.Ended && !game.QuitRequested && game.Frame <= end + SearchBudget.Default.AttemptFrames)
             game.Step(track.IsDown(game.Frame, ref cursor));
         string outcome = game.Won ? "won" : game.Lost ? "lost" : "not finished";
+        int frame = game.Frame;
         for (int i = 0; i < linger && !game.QuitRequested; i++) game.Step(false);
-        return outcome;
+        return (outcome, frame);
     }
 }

@@ -7,12 +7,6 @@ public sealed partial class GameManager
     /// <summary>Deals after the first that a level may take to leave no food out of reach.</summary>
     public const int MAX_REDEALS = 24;
 
-    /// <summary>
-    /// The narrowest corridor, in degrees, that a dealt ring may leave to a food dot
-    /// (<see cref="RingReach"/>): narrower ones proved out of reach of every touch.
-    /// </summary>
-    public const float MIN_FOOD_CORRIDOR = 3f;
-
     /// <summary>The narrowest food corridor of the ring in play, in degrees (<see cref="RingReach.OPEN"/> when none is needed).</summary>
     public float m_foodCorridor = RingReach.OPEN;
 
@@ -28,14 +22,15 @@ public sealed partial class GameManager
     /// </summary>
     private void DealRing()
     {
-        bool redeal = GameRuntime.Settings.RedrawGuardedRings && m_level?.bonus != true;
+        var settings = GameRuntime.Settings;
+        bool redeal = settings.RedrawGuardedRings && m_level?.bonus != true;
         m_redeals = 0;
         while (true)
         {
             CreateBlackSquare();
             SetUpPickup();
             m_foodCorridor = MeasureFoodCorridor();
-            if (!redeal || m_foodCorridor >= MIN_FOOD_CORRIDOR || m_redeals == MAX_REDEALS) return;
+            if (!redeal || m_foodCorridor >= settings.MinFoodCorridor || m_redeals == MAX_REDEALS) return;
             TakeBackDeal();
             m_redeals++;
         }
