@@ -30,7 +30,7 @@ internal static class AllocationCheck
         }
         finally
         {
-            benchmark.Cleanup();
+            benchmark.Dispose();
         }
     }
 }

@@ -75,10 +75,11 @@ public class EngineFrameBenchmark : ISteadyFrame
     public void Frame() => _engine.Step();
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         _engine.Dispose();
         try { Directory.Delete(_folder, true); }
         catch (IOException) { }
+        GC.SuppressFinalize(this);
     }
 }

@@ -5,7 +5,7 @@ namespace Munchora.Benchmarks;
 
 /// <summary>Building the busiest level on the game scene: despawning the last one, the layout, the enemy squares, the plan and the entry.</summary>
 [MemoryDiagnoser]
-public class LevelBuildBenchmark
+public class LevelBuildBenchmark : IDisposable
 {
     private string _folder = "";
     private GameEngine _engine = null!;
@@ -15,7 +15,7 @@ public class LevelBuildBenchmark
     {
         _folder = Path.Combine(Path.GetTempPath(), "munchora-bench", Guid.NewGuid().ToString("N"));
         _engine = new GameEngine(new EngineOptions { DataFolder = _folder, FixedStep = 1f / 60f, RandomSeed = 1 });
-        GameBoot.Start(_engine, new GameSettings());
+        GameBoot.Start(_engine, new GameSettings { Ads = AdSettings.None });
         Util.SetLastLevelPlayed(BusiestLevelFrameBenchmark.BusiestLevel);
         _engine.Step(60);
     }
@@ -24,11 +24,12 @@ public class LevelBuildBenchmark
     public void BuildBusiestLevel() => GameManager.I!.CreateGame(BusiestLevelFrameBenchmark.BusiestLevel);
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         GameRuntime.Detach(_engine);
         _engine.Dispose();
         try { Directory.Delete(_folder, true); }
         catch (IOException) { }
+        GC.SuppressFinalize(this);
     }
 }

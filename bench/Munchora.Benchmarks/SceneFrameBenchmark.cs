@@ -37,11 +37,12 @@ public abstract class SceneFrameBenchmark : ISteadyFrame
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Dispose()
     {
         TearDownScene();
         Engine.Dispose();
         try { Directory.Delete(_folder, true); }
         catch (IOException) { }
+        GC.SuppressFinalize(this);
     }
 }

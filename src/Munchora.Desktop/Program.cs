@@ -4,12 +4,12 @@ using Munchora.Desktop;
 using Munchora.Engine;
 using Munchora.Engine.Raylib;
 
-const int BadOptions = 64;
+const int badOptions = 64;
 
 if (!CommandLine.TryParse(args, out var options, out string optionError))
 {
     Console.Error.WriteLine($"{optionError} Run with --help to see the options.");
-    return BadOptions;
+    return badOptions;
 }
 if (options.ShowHelp)
 {
@@ -24,18 +24,10 @@ if (!DisplayCheck.HasDisplay(out string reason))
     return 2;
 }
 
-RaylibBackend backend;
-try
-{
-    backend = new RaylibBackend(new RaylibBackendOptions { Title = GameInfo.Title });
-}
-catch (InvalidOperationException e)
-{
-    Console.Error.WriteLine($"Munchora could not open its window: {e.Message}");
-    return 1;
-}
-
-var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
+// The engine disposes the window and the sound device; these only cover a failure before it owns them.
+using var backend = OpenWindow();
+if (backend == null) return 1;
+using var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
 var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice = audio });
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 if (options.Uncapped) engine.Time.TargetFrameRate = 0;
@@ -43,20 +35,20 @@ var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, opti
 GameBoot.Start(engine, GameSettings.Load(engine.DataFolder, engine.Log));
 
 // The first frames build the scene; the rate is measured from the first frame that shows it.
-const int WarmUpFrames = 2;
+const int warmUpFrames = 2;
 long frames = 0;
 var clock = new Stopwatch();
 while (!engine.QuitRequested)
 {
     engine.Step();
-    if (++frames == WarmUpFrames) clock.Start();
+    if (++frames == warmUpFrames) clock.Start();
 }
 clock.Stop();
 engine.Dispose();
 
 if (options.ReportFps)
 {
-    long measured = Math.Max(0, frames - WarmUpFrames);
+    long measured = Math.Max(0, frames - warmUpFrames);
     double seconds = clock.Elapsed.TotalSeconds;
     Console.WriteLine(seconds > 0
         ? $"fps: {measured / seconds:0.0} over {measured} frames"
@@ -73,6 +65,19 @@ if (options.ScreenshotPath is string shot)
     Console.WriteLine($"screenshot: {Path.GetFullPath(shot)}");
 }
 return 0;
+
+static RaylibBackend? OpenWindow()
+{
+    try
+    {
+        return new RaylibBackend(new RaylibBackendOptions { Title = GameInfo.Title });
+    }
+    catch (InvalidOperationException e)
+    {
+        Console.Error.WriteLine($"Munchora could not open its window: {e.Message}");
+        return null;
+    }
+}
 
 static int CheckImage(string path)
 {

@@ -36,10 +36,10 @@ internal static partial class AudioNativeErrorMute
             int saved = Dup(StandardError);
             if (saved >= 0 && Dup2(sink, StandardError) < 0)
             {
-                Close(saved);
+                _ = Close(saved); // nothing to do if closing a spare descriptor fails
                 saved = -1;
             }
-            Close(sink);
+            _ = Close(sink);
             return saved;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -50,8 +50,9 @@ internal static partial class AudioNativeErrorMute
 
     private static void Restore(int saved)
     {
-        Dup2(saved, StandardError);
-        Close(saved);
+        // Best effort: if the error stream cannot be put back, native messages stay muted.
+        _ = Dup2(saved, StandardError);
+        _ = Close(saved);
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -39,7 +39,7 @@ public sealed class AudioClip
     /// <summary>A clip from float samples (interleaved when stereo); values outside [-1, 1] are clamped.</summary>
     public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
     {
-        Validate(name, samples.Length, channels, sampleRate);
+        Validate(name, samples.Length, channels, sampleRate, nameof(samples));
         var copy = new float[samples.Length];
         for (int i = 0; i < samples.Length; i++)
         {
@@ -53,7 +53,7 @@ public sealed class AudioClip
     /// <summary>A clip from signed 16-bit samples (interleaved when stereo).</summary>
     public static AudioClip FromPcm16(string name, ReadOnlySpan<short> samples, int channels, int sampleRate)
     {
-        Validate(name, samples.Length, channels, sampleRate);
+        Validate(name, samples.Length, channels, sampleRate, nameof(samples));
         var copy = new float[samples.Length];
         for (int i = 0; i < samples.Length; i++) copy[i] = samples[i] / 32768f;
         return new AudioClip(name, copy, channels, sampleRate);
@@ -68,16 +68,16 @@ public sealed class AudioClip
         return new AudioClip(name, decoded.Samples, decoded.Channels, decoded.SampleRate);
     }
 
-    private static void Validate(string name, int sampleCount, int channels, int sampleRate)
+    private static void Validate(string name, int sampleCount, int channels, int sampleRate, string samplesParameter)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), channels, $"Audio clip '{name}': channels must be 1 or 2.");
         if (sampleRate is < MinSampleRate or > MaxSampleRate)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Audio clip '{name}': the sample rate must be between {MinSampleRate} and {MaxSampleRate}.");
-        if (sampleCount == 0) throw new ArgumentException($"Audio clip '{name}' has no samples.", "samples");
+        if (sampleCount == 0) throw new ArgumentException($"Audio clip '{name}' has no samples.", samplesParameter);
         if (sampleCount % channels != 0)
-            throw new ArgumentException($"Audio clip '{name}': {sampleCount} samples do not divide into {channels} channels.", "samples");
+            throw new ArgumentException($"Audio clip '{name}': {sampleCount} samples do not divide into {channels} channels.", samplesParameter);
     }
 
     public override string ToString() => $"{Name} ({Length:0.###} s, {Channels} ch, {SampleRate} Hz)";

@@ -13,6 +13,7 @@ public sealed class NullAudioDevice : IAudioDevice
     private long _lastFrame = -1;
 
     /// <param name="clock">Seconds, never going back (the engine's unscaled time, or a test's own).</param>
+    /// <param name="sampleRate">Frames a second the voices move on by.</param>
     public NullAudioDevice(Func<double> clock, int sampleRate = DefaultSampleRate)
     {
         ArgumentNullException.ThrowIfNull(clock);

@@ -23,7 +23,7 @@ public sealed class EngineOptions
 
     /// <summary>
     /// When true (the default for the game) an exception in a handler is logged and the frame goes on;
-    /// when false it propagates to the caller of <see cref="GameEngine.Step"/>, which tests want.
+    /// when false it propagates to the caller of <see cref="GameEngine.Step()"/>, which tests want.
     /// </summary>
     public bool CatchHandlerExceptions { get; init; } = true;
 

@@ -13,7 +13,7 @@ using Munchora.Engine.UI;
 
 namespace Munchora.Engine;
 
-/// <summary>Where an engine system hooks into the frame (see <see cref="GameEngine.Step"/>).</summary>
+/// <summary>Where an engine system hooks into the frame (see <see cref="GameEngine.Step()"/>).</summary>
 public enum FramePhase : byte
 {
     /// <summary>After input is polled, before trigger contacts: the UI event system.</summary>

@@ -66,6 +66,9 @@ public sealed class Input
 
     public void FeedBackKey(bool pressed) => _pendingBack |= pressed;
 
+    /// <summary>Marks this frame's back key as handled, so nothing that runs later in the frame sees it.</summary>
+    public void ConsumeBackKey() => BackKeyDown = false;
+
     public void FeedTouch(Touch touch) => _pendingTouches.Add(touch);
 
     public void FeedText(string text) => _pendingText = text;

@@ -81,6 +81,8 @@ public sealed class WebRequests : IDisposable
         if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
         _shutdown.Cancel();
         _client.Dispose();
+        // Requests still starting read the cancellation from IsCancellationRequested, which stays valid.
+        _shutdown.Dispose();
     }
 
     private WebRequest Start(string? url, bool wantsText, TimeSpan? timeout, Action<WebRequest>? completed)

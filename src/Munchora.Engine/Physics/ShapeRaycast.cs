@@ -12,8 +12,12 @@ internal static class ShapeRaycast
     /// <summary>Below this a unit direction's share along a box axis counts as parallel to that axis.</summary>
     private const float Parallel = 1e-12f;
 
+    /// <param name="shape">The collider's shape in world space.</param>
+    /// <param name="origin">Where the ray starts.</param>
     /// <param name="direction">Unit length.</param>
     /// <param name="maxDistance">Hits further along than this are misses.</param>
+    /// <param name="distance">How far along the ray the hit is; 0 when the ray starts inside.</param>
+    /// <param name="normal">The normal of the edge entered.</param>
     public static bool Cast(in WorldShape shape, Vector2 origin, Vector2 direction, float maxDistance, out float distance, out Vector2 normal)
     {
         if (ShapeOverlap.OverlapsCircle(shape, origin, 0f))

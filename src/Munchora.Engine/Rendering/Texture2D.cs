@@ -7,7 +7,7 @@ namespace Munchora.Engine.Rendering;
 /// </summary>
 public sealed class Texture2D
 {
-    private static int s_nextId;
+    private static int _nextId;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -16,7 +16,7 @@ public sealed class Texture2D
         Height = height;
         Name = name;
         Pixels = new byte[width * height * 4];
-        Id = Interlocked.Increment(ref s_nextId);
+        Id = Interlocked.Increment(ref _nextId);
     }
 
     /// <summary>Unique for the life of the process; backends key their GPU copies by it.</summary>

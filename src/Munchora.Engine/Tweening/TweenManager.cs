@@ -159,7 +159,7 @@ public sealed class TweenManager
 
     /// <summary>
     /// Pauses the tweens and sequences whose target (or id) is <paramref name="target"/>; returns how many.
-    /// Unlike <see cref="Kill"/> it does not reach into sequences (a nested tween plays with its
+    /// Unlike <see cref="Kill(object, bool)"/> it does not reach into sequences (a nested tween plays with its
     /// sequence): give the sequence the target or an id, or pause it through its handle.
     /// </summary>
     public int Pause(object target) => Control(target, Command.Pause);

@@ -109,13 +109,13 @@ internal sealed partial class TweenState
         if (_started) throw new InvalidOperationException("The sequence has started playing: add everything before its first frame.");
     }
 
-    private void ThrowIfBadChild(TweenState child)
+    private void ThrowIfBadChild(TweenState tween)
     {
-        if (child == this) throw new ArgumentException("A sequence cannot contain itself.", "tween");
-        if (child.Manager != Manager) throw new ArgumentException("The tween belongs to another engine.", "tween");
-        if (child.Parent != null) throw new ArgumentException("The tween already belongs to a sequence.", "tween");
-        if (child._started || child._complete) throw new ArgumentException("The tween has already started: add it to the sequence right after creating it.", "tween");
-        if (child.Loops < 0) throw new ArgumentException("A tween with infinite loops cannot be part of a sequence.", "tween");
+        if (tween == this) throw new ArgumentException("A sequence cannot contain itself.", nameof(tween));
+        if (tween.Manager != Manager) throw new ArgumentException("The tween belongs to another engine.", nameof(tween));
+        if (tween.Parent != null) throw new ArgumentException("The tween already belongs to a sequence.", nameof(tween));
+        if (tween._started || tween._complete) throw new ArgumentException("The tween has already started: add it to the sequence right after creating it.", nameof(tween));
+        if (tween.Loops < 0) throw new ArgumentException("A tween with infinite loops cannot be part of a sequence.", nameof(tween));
     }
 
     private static void ThrowIfBadTime(float seconds, string name)

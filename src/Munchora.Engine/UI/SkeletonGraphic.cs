@@ -1,5 +1,4 @@
 using System.Numerics;
-using Munchora.Engine.Rendering;
 using Munchora.Engine.Skeletal;
 
 namespace Munchora.Engine.UI;

@@ -62,17 +62,17 @@ public static class FreeformShapes
     {
         if (!(size > 0f)) throw new ArgumentOutOfRangeException(nameof(size), "A heart needs a positive size.");
         // Worked in a unit heart, y up, its point at the origin and the top of its lobes at 1.104.
-        const float Top = 1.1036f, HalfWidth = 0.6036f;
-        float scale = size / Top;
+        const float top = 1.1036f, halfWidth = 0.6036f;
+        float scale = size / top;
         float lobeRadius = MathF.Sqrt(2f) / 4f;
         return new Shape(p =>
         {
-            var q = new Vector2(MathF.Abs(p.X - centre.X), centre.Y - p.Y) / scale + new Vector2(0f, Top * 0.5f);
+            var q = new Vector2(MathF.Abs(p.X - centre.X), centre.Y - p.Y) / scale + new Vector2(0f, top * 0.5f);
             if (q.X + q.Y > 1f) return (Vector2.Distance(q, new Vector2(0.25f, 0.75f)) - lobeRadius) * scale;
             float toNotch = Vector2.DistanceSquared(q, new Vector2(0f, 1f));
             float toSide = Vector2.DistanceSquared(q, new Vector2(0.5f * MathF.Max(q.X + q.Y, 0f)));
             return MathF.Sqrt(MathF.Min(toNotch, toSide)) * MathF.Sign(q.X - q.Y) * scale;
-        }, RectF.FromMinMax(centre - new Vector2(HalfWidth * scale, size * 0.5f), centre + new Vector2(HalfWidth * scale, size * 0.5f)));
+        }, RectF.FromMinMax(centre - new Vector2(halfWidth * scale, size * 0.5f), centre + new Vector2(halfWidth * scale, size * 0.5f)));
     }
 
     private static RectF Enclosing(Vector2[] points, float margin)

@@ -11,6 +11,7 @@ internal sealed class PaintingQueue
     private readonly List<(float Cost, Action Paint)> _jobs = new();
 
     /// <param name="cost">A rough relative cost; only the order matters.</param>
+    /// <param name="paint">Fills the art it is queued for.</param>
     public void Add(float cost, Action paint)
     {
         ArgumentNullException.ThrowIfNull(paint);

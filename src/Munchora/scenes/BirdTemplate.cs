@@ -1,7 +1,6 @@
 using System.Numerics;
 using Munchora.Engine;
 using Munchora.Engine.Physics;
-using Munchora.Engine.Scenes;
 using Munchora.Engine.Skeletal;
 using Vorn;
 

@@ -1,9 +1,7 @@
-using Munchora.Art;
 using Munchora.Engine;
 using Munchora.Engine.Scenes;
 using Munchora.Engine.UI;
 using Vorn;
-using static Munchora.EffectParts;
 
 namespace Munchora;
 

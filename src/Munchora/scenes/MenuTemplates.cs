@@ -4,7 +4,6 @@ using Munchora.Engine;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.UI;
-using Munchora.Engine.UI.Text;
 using Vorn;
 using static Munchora.MenuElements;
 
@@ -93,16 +92,17 @@ public static class MenuTemplates
         var level = Text<RichLabel>(Fill(engine, "LevelText", title.Transform), "Level 1", 150f, c.Gold);
         shadow.AddComponent<LabelShadow>().m_source = level;
 
-        // The three round buttons sit in a row near the bottom; between them and the ring stays the tap hint's room.
-        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, 150f), new Vector2(1000f, 240f));
+        // The three round buttons sit in a row near the bottom, clear of the advert banner below them;
+        // between them and the ring stays the tap hint's room.
+        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, HouseAdScreenTemplate.BannerHeight + 105f), new Vector2(1000f, 240f));
         var row = Element(engine, "Buttons", bottom.Transform, Vector2.Zero, new Vector2(1000f, 240f));
         SlideIn(engine, row, new Vector2(0f, -600f));
-        RoundButton(engine, "SettingsButton", row.Transform, new Vector2(-300f, 0f), RoundSize, art.RoundButton, c.Secondary, art.IconSettings, c.OnButton);
-        var shop = RoundButton(engine, "ShopButton", row.Transform, Vector2.Zero, RoundSize, art.RoundButton, c.Primary, art.IconShop, c.OnButton);
+        RoundButton(engine, UIHomePage.SettingsButtonName, row.Transform, new Vector2(-300f, 0f), RoundSize, art.RoundButton, c.Secondary, art.IconSettings, c.OnButton);
+        var shop = RoundButton(engine, UIHomePage.ShopButtonName, row.Transform, Vector2.Zero, RoundSize, art.RoundButton, c.Primary, art.IconShop, c.OnButton);
         var badge = Element(engine, "Badge", shop.Transform, new Vector2(66f, 66f), new Vector2(72f, 72f));
         Picture(badge, art.Badge, Color.White);
         badge.SetActive(false);
-        RoundButton(engine, "RateButton", row.Transform, new Vector2(300f, 0f), RoundSize, art.RoundButton, c.Accent, art.IconRate, c.OnButton);
+        RoundButton(engine, UIHomePage.RateButtonName, row.Transform, new Vector2(300f, 0f), RoundSize, art.RoundButton, c.Accent, art.IconRate, c.OnButton);
 
         var page = go.AddComponent<UIHomePage>();
         page.m_levelText = level;
@@ -120,18 +120,18 @@ public static class MenuTemplates
         var t = card.Transform;
         Text<Label>(Element(engine, "Title", t, new Vector2(0f, 470f), new Vector2(760f, 120f)), "Settings", 96f, c.Ink);
 
-        var sound = Toggle(engine, t, art, "SoundButton", art.IconSound, "Sound", new Vector2(-170f, 230f));
-        var vibrate = Toggle(engine, t, art, "VibrateButton", art.IconVibrate, "Vibration", new Vector2(170f, 230f));
+        var sound = Toggle(engine, t, art, UISettings.SoundButtonName, art.IconSound, "Sound", new Vector2(-170f, 230f));
+        var vibrate = Toggle(engine, t, art, UISettings.VibrateButtonName, art.IconVibrate, "Vibration", new Vector2(170f, 230f));
 
         Picture(Element(engine, "Separator", t, new Vector2(0f, -30f), new Vector2(700f, 4f)), art.Pixel, c.Muted.WithAlpha(0.35f), stretch: true);
-        PillButton(engine, "LevelsButton", t, new Vector2(0f, -140f), new Vector2(440f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.LevelsButtonName, t, new Vector2(0f, -140f), new Vector2(440f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
 
         var chooser = Element(engine, "LevelChooser", t, new Vector2(0f, -400f), new Vector2(780f, 300f));
         var ct = chooser.Transform;
-        RoundButton(engine, "PrevLevelButton", ct, new Vector2(-280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconPrev, c.OnButton, onCard: true);
+        RoundButton(engine, UISettings.PrevLevelButtonName, ct, new Vector2(-280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconPrev, c.OnButton, onCard: true);
         var number = Text<Label>(Element(engine, "LevelNumber", ct, new Vector2(0f, 70f), new Vector2(360f, 130f)), "1", 100f, c.Ink);
-        RoundButton(engine, "NextLevelButton", ct, new Vector2(280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconNext, c.OnButton, onCard: true);
-        PillButton(engine, "PlayButton", ct, new Vector2(0f, -80f), new Vector2(380f, 120f), art.Button, c.Accent, art.IconPlay, "Play", c.OnButton);
+        RoundButton(engine, UISettings.NextLevelButtonName, ct, new Vector2(280f, 70f), SmallRoundSize, art.RoundButton, c.Primary, art.IconNext, c.OnButton, onCard: true);
+        PillButton(engine, UISettings.PlayButtonName, ct, new Vector2(0f, -80f), new Vector2(380f, 120f), art.Button, c.Accent, art.IconPlay, "Play", c.OnButton);
         chooser.SetActive(false);
 
         var page = go.AddComponent<UISettings>();
@@ -184,7 +184,7 @@ public static class MenuTemplates
     /// <summary>The dimming backdrop that makes a page modal; on settings a tap on it closes the page.</summary>
     private static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
     {
-        var dark = Fill(engine, "DarkPanel", page);
+        var dark = Fill(engine, UIPage.DarkPanelName, page);
         var image = Picture(dark, art.Pixel, art.Colors.Backdrop, touchTarget: true, stretch: true);
         if (!closes) return;
         var button = dark.AddComponent<Button>();

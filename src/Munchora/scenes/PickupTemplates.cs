@@ -1,4 +1,3 @@
-using System.Numerics;
 using Munchora.Art;
 using Munchora.Engine;
 using Munchora.Engine.Particles;

@@ -10,7 +10,9 @@ namespace Munchora;
 /// </summary>
 public sealed class UIHomePage : UIPage
 {
-    private const string ShopButtonName = "ShopButton";
+    public const string SettingsButtonName = "SettingsButton";
+    public const string ShopButtonName = "ShopButton";
+    public const string RateButtonName = "RateButton";
 
     public RichLabel? m_levelText;
     public GameObject? m_notifiIcon;
@@ -29,9 +31,9 @@ public sealed class UIHomePage : UIPage
     public override void OnButtonClicked(ref Button button)
     {
         base.OnButtonClicked(ref button);
-        if (IsName(button, "SettingsButton")) UIHandler.I?.GetMenu<UISettings>()?.Enable(true);
+        if (IsName(button, SettingsButtonName)) UIHandler.I?.GetMenu<UISettings>()?.Enable(true);
         else if (IsName(button, ShopButtonName)) UIHandler.I?.GotoMenu(typeof(UIShopPage), false, false);
-        else if (IsName(button, "RateButton")) VornHelper.RateUs(true);
+        else if (IsName(button, RateButtonName)) VornHelper.RateUs(true);
     }
 
     private Button? FindButton(string name)

@@ -11,6 +11,13 @@ namespace Munchora;
 /// </summary>
 public sealed class UISettings : UIPage
 {
+    public const string SoundButtonName = "SoundButton";
+    public const string VibrateButtonName = "VibrateButton";
+    public const string LevelsButtonName = "LevelsButton";
+    public const string PrevLevelButtonName = "PrevLevelButton";
+    public const string NextLevelButtonName = "NextLevelButton";
+    public const string PlayButtonName = "PlayButton";
+
     public Image? m_soundImage;
     public Image? m_vibrateImage;
     public GameObject? m_vibrateOffIcon;
@@ -32,36 +39,38 @@ public sealed class UISettings : UIPage
     public override void OnButtonClicked(ref Button button)
     {
         base.OnButtonClicked(ref button);
-        if (IsName(button, "VibrateButton"))
+        if (IsName(button, VibrateButtonName))
         {
             UserData.SwitchVibrate();
             UpdateIndicators();
         }
-        else if (IsName(button, "SoundButton"))
+        else if (IsName(button, SoundButtonName))
         {
             VornMusicSave.ToggleSound();
             Engine.Audio.Paused = !VornMusicSave.SoundIsOn;
+            // Committed at once, so the choice survives a crash as well as a quit.
+            Engine.Preferences.Save();
             UpdateIndicators();
         }
-        else if (IsName(button, "DarkPanel"))
+        else if (IsDarkPanel(button))
         {
             Close();
         }
-        else if (IsName(button, "LevelsButton"))
+        else if (IsName(button, LevelsButtonName))
         {
             m_testHolder?.SetActive(!m_testHolder.ActiveSelf);
         }
-        else if (IsName(button, "NextLevelButton"))
+        else if (IsName(button, NextLevelButtonName))
         {
             m_lastLevelPlayed = System.Math.Min(ChosenLevel() + 1, Level.maxLevel);
             UpdateLevelText();
         }
-        else if (IsName(button, "PrevLevelButton"))
+        else if (IsName(button, PrevLevelButtonName))
         {
             m_lastLevelPlayed = System.Math.Max(ChosenLevel() - 1, 1);
             UpdateLevelText();
         }
-        else if (IsName(button, "PlayButton"))
+        else if (IsName(button, PlayButtonName))
         {
             Util.SetLastLevelPlayed(ChosenLevel());
             Close();

@@ -9,7 +9,7 @@ public class AudioDeviceTests
     public void The_silent_device_moves_voices_on_by_the_time_its_clock_says_has_passed()
     {
         double now = 10;
-        var device = new NullAudioDevice(() => now);
+        using var device = new NullAudioDevice(() => now);
         var mixer = new AudioMixer(device.SampleRate);
         var voice = mixer.Start(new AudioChannel(), Clips.Constant(0.1f, 1f), 1f, false, false);
 

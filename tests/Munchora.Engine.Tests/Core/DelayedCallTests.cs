@@ -41,7 +41,7 @@ public class DelayedCallTests
         t.Step(5);
         Assert.Empty(target.Calls);
         t.Step();
-        Assert.Equal(new[] { 6 }, target.Calls);
+        Assert.Equal([6], target.Calls);
         Assert.False(target.IsInvoking());
     }
 

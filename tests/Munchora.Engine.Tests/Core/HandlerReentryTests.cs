@@ -29,7 +29,7 @@ public class HandlerReentryTests
         go.AddComponent<DestroysItselfOnEnable>();
         var next = go.AddComponent<Recorder>();
         go.SetActive(true);
-        Assert.Equal(new[] { "go:create", "go:enable" }, next.Journal);
+        Assert.Equal(["go:create", "go:enable"], next.Journal);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class HandlerReentryTests
         var rec = sibling.AddComponent<Recorder>();
         parent.SetActive(true);
         Assert.True(sibling.ActiveInHierarchy);
-        Assert.Equal(new[] { "sibling:create", "sibling:enable" }, rec.Journal);
+        Assert.Equal(["sibling:create", "sibling:enable"], rec.Journal);
         Assert.Null(leaver.Transform.Parent);
     }
 

@@ -10,12 +10,12 @@ public class LifecycleTests
         using var t = new TestEngine();
         var journal = new List<string>();
         AddWithJournal(t.Create("b"), journal);
-        Assert.Equal(new[] { "b:create", "b:enable" }, journal);
+        Assert.Equal(["b:create", "b:enable"], journal);
 
         t.Step();
-        Assert.Equal(new[] { "b:create", "b:enable", "b:start", "b:update", "b:late" }, journal);
+        Assert.Equal(["b:create", "b:enable", "b:start", "b:update", "b:late"], journal);
         t.Step();
-        Assert.Equal(new[] { "b:update", "b:late" }, journal.GetRange(5, 2));
+        Assert.Equal(["b:update", "b:late"], journal.GetRange(5, 2));
         Assert.Single(journal, "b:start");
     }
 
@@ -38,7 +38,7 @@ public class LifecycleTests
 
         t.Engine.Instantiate(template);
 
-        Assert.Equal(new[] { "built-root", "root:create", "root:enable", "child:create", "child:enable" }, journal);
+        Assert.Equal(["built-root", "root:create", "root:enable", "child:create", "child:enable"], journal);
         Assert.Equal("child", seenChildName);
     }
 
@@ -69,10 +69,7 @@ public class LifecycleTests
 
         t.Engine.Instantiate(level);
 
-        Assert.Equal(new[]
-        {
-            "level:create", "pickup:create", "pickup:enable", "spawned", "level:enable", "wall:create", "wall:enable",
-        }, journal);
+        Assert.Equal(["level:create", "pickup:create", "pickup:enable", "spawned", "level:enable", "wall:create", "wall:enable"], journal);
     }
 
     [Fact]
@@ -88,7 +85,7 @@ public class LifecycleTests
         t.Step();
         go.SetActive(true);
         t.Step();
-        Assert.Equal(new[] { "a:create", "a:enable", "a:start", "a:disable", "a:enable" }, journal);
+        Assert.Equal(["a:create", "a:enable", "a:start", "a:disable", "a:enable"], journal);
     }
 
     [Fact]
@@ -105,7 +102,7 @@ public class LifecycleTests
         Assert.False(child.ActiveInHierarchy);
         Assert.True(child.ActiveSelf);
         t.Step();
-        Assert.Equal(new[] { "c:disable" }, journal);
+        Assert.Equal(["c:disable"], journal);
     }
 
     [Fact]
@@ -118,7 +115,7 @@ public class LifecycleTests
         var r = AddWithJournal(go, journal);
         Assert.Empty(journal);
         go.SetActive(true);
-        Assert.Equal(new[] { "a:create", "a:enable" }, journal);
+        Assert.Equal(["a:create", "a:enable"], journal);
         _ = r;
     }
 
@@ -133,10 +130,10 @@ public class LifecycleTests
         r.Enabled = false;
         go.SetActive(true);
         t.Step(2);
-        Assert.Equal(new[] { "a:create" }, journal);
+        Assert.Equal(["a:create"], journal);
         r.Enabled = true;
         t.Step();
-        Assert.Equal(new[] { "a:create", "a:enable", "a:start", "a:update", "a:late" }, journal);
+        Assert.Equal(["a:create", "a:enable", "a:start", "a:update", "a:late"], journal);
     }
 
     [Fact]
@@ -162,8 +159,8 @@ public class LifecycleTests
         Assert.True(stillActiveAfterDestroyCall);
         Assert.True(victim.IsDestroyed);
         Assert.True(child.IsDestroyed);
-        Assert.Equal(new[] { "victim:create", "victim:enable", "kid:create", "kid:enable", "victim:start", "kid:start",
-            "victim:disable", "kid:disable", "kid:destroy", "victim:destroy" }, journal);
+        Assert.Equal(["victim:create", "victim:enable", "kid:create", "kid:enable", "victim:start", "kid:start",
+            "victim:disable", "kid:disable", "kid:destroy", "victim:destroy"], journal);
         Assert.Null(t.Engine.Find("victim"));
     }
 
@@ -182,9 +179,9 @@ public class LifecycleTests
             AddWithJournal(t.Create("late"), journal);
         };
         t.Step();
-        Assert.Equal(new[] { "late:create", "late:enable" }, journal);
+        Assert.Equal(["late:create", "late:enable"], journal);
         t.Step();
-        Assert.Equal(new[] { "late:create", "late:enable", "late:start", "late:update", "late:late" }, journal);
+        Assert.Equal(["late:create", "late:enable", "late:start", "late:update", "late:late"], journal);
     }
 
     [Fact]
@@ -203,7 +200,7 @@ public class LifecycleTests
         t.Backend.InBackground = false;
         t.Step();
         t.Engine.Shutdown();
-        Assert.Equal(new[] { "a:pause", "a:resume", "a:quit" }, journal);
+        Assert.Equal(["a:pause", "a:resume", "a:quit"], journal);
     }
 
     [Fact]

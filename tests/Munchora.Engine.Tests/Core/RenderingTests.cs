@@ -67,7 +67,7 @@ public class RenderingTests
         t.Engine.Rendering.AddOverlay(new Overlay(int.MinValue, "bottom"));
         t.Step();
         var list = t.Engine.Rendering.List;
-        Assert.Equal(new[] { "bottom", "under", "top" }, new[] { list[0].Text, list[1].Text, list[2].Text });
+        Assert.Equal(["bottom", "under", "top"], [list[0].Text ?? "", list[1].Text ?? "", list[2].Text ?? ""]);
     }
 
     private sealed class WorldMark(int layer, int order, string text) : IWorldRenderer
@@ -92,9 +92,9 @@ public class RenderingTests
         r.AddOverlay(new Overlay(30, "pop-up"));
         t.Step();
         var list = r.List;
-        var drawn = new string?[list.Count];
-        for (int i = 0; i < drawn.Length; i++) drawn[i] = list[i].Text;
-        Assert.Equal(new[] { "ring", "HUD", "coin over the HUD", "page", "coin over the page", "pop-up", "over everything" }, drawn);
+        var drawn = new string[list.Count];
+        for (int i = 0; i < drawn.Length; i++) drawn[i] = list[i].Text ?? "";
+        Assert.Equal(["ring", "HUD", "coin over the HUD", "page", "coin over the page", "pop-up", "over everything"], drawn);
 
         // Without a camera no world renderer is drawn, over the interface or not.
         t.Engine.MainCamera!.Enabled = false;

@@ -115,7 +115,7 @@ public class RoutineTests
         host.LogLateUpdates = true;
         host.StartCoroutine(host.Wait(WaitForEndOfFrame.Instance, "eof"));
         t.Step();
-        Assert.Equal(new[] { "eof:begin@1", "late@2", "eof:end@2" }, host.Journal);
+        Assert.Equal(["eof:begin@1", "late@2", "eof:end@2"], host.Journal);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class RoutineTests
         using var t = new TestEngine();
         var host = NewHost(t);
         host.StartCoroutine(host.Outer());
-        Assert.Equal(new[] { "outer:begin", "inner:begin@0" }, host.Journal);
+        Assert.Equal(["outer:begin", "inner:begin@0"], host.Journal);
         t.Step(3);
         Assert.Contains("inner:end@3", host.Journal);
         Assert.Contains("outer:end@3", host.Journal);

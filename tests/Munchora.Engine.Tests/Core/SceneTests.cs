@@ -24,7 +24,7 @@ public class SceneTests
         Assert.Equal(0f, op.Progress);
         t.Step();
         Assert.Equal(0.9f, op.Progress);
-        Assert.Equal(new[] { "Next:built" }, journal);
+        Assert.Equal(["Next:built"], journal);
         t.Step(10);
         Assert.False(op.IsDone);
         Assert.Equal(0.9f, op.Progress);
@@ -38,7 +38,7 @@ public class SceneTests
         Assert.True(completed);
         Assert.Equal(1f, op.Progress);
         Assert.Equal("Next", t.Engine.Scenes.Active.Name);
-        Assert.Equal(new[] { "Next:built", "Next-root:create", "Next-root:enable" }, journal);
+        Assert.Equal(["Next:built", "Next-root:create", "Next-root:enable"], journal);
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class SceneTests
         t.Step(3);
         Assert.True(keeper!.ActiveInHierarchy);
         Assert.Same(t.Engine.Scenes.Persistent, keeper.Scene);
-        Assert.Equal(new[] { "keeper:create", "keeper:enable", "keeper:start", "keeper:update", "keeper:late" }, journal.GetRange(0, 5));
+        Assert.Equal(["keeper:create", "keeper:enable", "keeper:start", "keeper:update", "keeper:late"], journal.GetRange(0, 5));
 
         t.Engine.Scenes.Load("B");
         t.Step(2);
@@ -126,7 +126,7 @@ public class SceneTests
         var first = t.Engine.Scenes.LoadAsync("Game");
         var second = t.Engine.Scenes.LoadAsync("Game");
         t.Step(2);
-        Assert.Equal(new[] { "Game:built", "Game:built", "Game-root:create", "Game-root:enable" }, journal);
+        Assert.Equal(["Game:built", "Game:built", "Game-root:create", "Game-root:enable"], journal);
         Assert.True(first.IsDone);
         Assert.NotNull(first.Error);
         Assert.True(second.IsDone);

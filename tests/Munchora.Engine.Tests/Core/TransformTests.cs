@@ -121,7 +121,7 @@ public class TransformTests
         var a = t.Create("a", parent).Transform;
         var b = t.Create("b", parent).Transform;
         b.SetAsFirstSibling();
-        Assert.Equal(new[] { 0, 1 }, new[] { b.GetSiblingIndex(), a.GetSiblingIndex() });
+        Assert.Equal([0, 1], new[] { b.GetSiblingIndex(), a.GetSiblingIndex() });
 
         var later = t.Create("later").Transform;
         later.SetAsFirstSibling();

@@ -58,7 +58,7 @@ internal sealed class LoopbackServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        _listener.Stop();
+        _listener.Dispose();
         foreach (var client in _clients) client.Dispose();
         try { _acceptLoop.Wait(TimeSpan.FromSeconds(5)); }
         catch (AggregateException) { }

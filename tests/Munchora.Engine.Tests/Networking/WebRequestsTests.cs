@@ -170,7 +170,7 @@ public sealed class WebRequestsTests : IDisposable
     [Fact]
     public void A_closed_port_fails_to_connect_within_the_time_out()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
         int closedPort = ((IPEndPoint)probe.LocalEndpoint).Port;
         probe.Stop();

@@ -36,7 +36,7 @@ public class EmissionTests
             ps.StopAndClear();
             ps.Play();
         }
-        Assert.Equal(new[] { 3, 4, 5, 6 }, seen);
+        Assert.Equal([3, 4, 5, 6], seen);
     }
 
     [Fact]

@@ -24,14 +24,14 @@ public class PhysicsQueryTests
         var results = new List<Collider2D> { null! };
 
         Assert.Equal(2, w.Physics.OverlapPoint(new Vector2(1.2f, 0), results));
-        Assert.Equal(new[] { "Diamond", "Round" }, Names(results));
+        Assert.Equal(["Diamond", "Round"], Names(results));
         Assert.Equal(0, w.Physics.OverlapPoint(new Vector2(1.2f, 1.2f), results));
         Assert.Empty(results);
 
         Assert.Equal(1, w.Physics.OverlapCircle(new Vector2(1.6f, -0.6f), 0.5f, results));
-        Assert.Equal(new[] { "Round" }, Names(results));
+        Assert.Equal(["Round"], Names(results));
         Assert.Equal(3, w.Physics.OverlapCircle(new Vector2(5, 0), 5f, results));
-        Assert.Equal(new[] { "Diamond", "Round", "Far" }, Names(results));
+        Assert.Equal(["Diamond", "Round", "Far"], Names(results));
 
         Assert.Equal("Diamond", w.Physics.OverlapPoint(new Vector2(1.2f, 0))?.Name);
         Assert.Equal("Far", w.Physics.OverlapPoint(new Vector2(10.5f, 0.5f))?.Name);

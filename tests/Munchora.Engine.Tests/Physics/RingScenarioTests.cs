@@ -14,7 +14,7 @@ public class RingScenarioTests
     private const float RingRadius = 5f;
 
     /// <summary>A character root with its collider on a child, switched off until the level starts.</summary>
-    private sealed class Level
+    private sealed class Level : IDisposable
     {
         public readonly TriggerWorld World = new();
         public readonly GameObject Character, Player, Ring;
@@ -55,6 +55,8 @@ public class RingScenarioTests
         };
 
         public void TurnRing(float degrees) => Ring.Transform.Rotation = Rotations.FromZ(degrees);
+
+        public void Dispose() => World.Dispose();
     }
 
     [Theory]
@@ -62,7 +64,7 @@ public class RingScenarioTests
     [InlineData(true)]
     public void Jumping_to_the_turning_ring_eats_every_dot_once(bool boxPlayer)
     {
-        var level = new Level(boxPlayer, dots: 50);
+        using var level = new Level(boxPlayer, dots: 50);
         using var w = level.World;
         level.EatDots();
         level.PlayerCollider.Enabled = true;
@@ -87,7 +89,7 @@ public class RingScenarioTests
     [Fact]
     public void A_bird_that_ends_the_game_puts_the_ring_away_before_its_dots_are_met_and_a_restart_meets_them()
     {
-        var level = new Level(boxPlayer: false, dots: 35, birds: 3);
+        using var level = new Level(boxPlayer: false, dots: 35, birds: 3);
         using var w = level.World;
         var ring = level.Ring;
         var bird = w.Engine.Find("Bird1")!;
@@ -104,29 +106,29 @@ public class RingScenarioTests
         // The bird arrives as the character lands on a dot, in the same step.
         TriggerWorld.MoveTo(bird, RingRadius, 0.2f);
         TriggerWorld.MoveTo(level.Character, RingRadius, 0);
-        Assert.Equal(new[] { "Player+Bird1" }, w.Step());
-        Assert.Equal(new[] { "Player-Bird1" }, w.Step());
+        Assert.Equal(["Player+Bird1"], w.Step());
+        Assert.Equal(["Player-Bird1"], w.Step());
         Assert.Empty(w.Step());
 
         // Level start: the ring and the collider come back at once, the bird flies off.
         TriggerWorld.MoveTo(bird, 40, 40);
         ring.SetActive(true);
         level.PlayerCollider.Enabled = true;
-        Assert.Equal(new[] { "Player+Dot0" }, w.Step());
+        Assert.Equal(["Player+Dot0"], w.Step());
     }
 
     [Fact]
     public void Putting_every_dot_away_at_level_end_ends_the_contacts_of_the_dots_being_touched()
     {
-        var level = new Level(boxPlayer: true, dots: 35);
+        using var level = new Level(boxPlayer: true, dots: 35);
         using var w = level.World;
         level.PlayerCollider.Enabled = true;
         TriggerWorld.MoveTo(level.Character, RingRadius, 0);
-        Assert.Equal(new[] { "Player+Dot0" }, w.Step());
+        Assert.Equal(["Player+Dot0"], w.Step());
 
         foreach (var dot in level.Dots) dot.SetActive(false);
         level.PlayerCollider.Enabled = false;
-        Assert.Equal(new[] { "Player-Dot0" }, w.Step());
+        Assert.Equal(["Player-Dot0"], w.Step());
         Assert.Equal(0, w.Physics.ColliderCount);
     }
 
@@ -145,7 +147,7 @@ public class RingScenarioTests
     [Fact]
     public void A_level_of_eating_diving_birds_and_refills_allocates_nothing_in_the_physics_steps()
     {
-        var level = new Level(boxPlayer: false, dots: 35, birds: 3);
+        using var level = new Level(boxPlayer: false, dots: 35, birds: 3);
         using var w = level.World;
         var eater = level.Player.AddComponent<Eater>();
         level.Recorder.Enabled = false;

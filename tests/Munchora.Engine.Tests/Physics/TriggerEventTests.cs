@@ -15,15 +15,15 @@ public class TriggerEventTests
 
         Assert.Empty(w.Step());
         TriggerWorld.MoveTo(b, 0.9f, 0);
-        Assert.Equal(new[] { "A+B", "B+A" }, w.Step());
+        Assert.Equal(["A+B", "B+A"], w.Step());
         TriggerWorld.MoveTo(b, 0.5f, 0.2f);
         Assert.Empty(w.Step());
         Assert.Empty(w.Step());
         TriggerWorld.MoveTo(b, 3, 0);
-        Assert.Equal(new[] { "A-B", "B-A" }, w.Step());
+        Assert.Equal(["A-B", "B-A"], w.Step());
         Assert.Empty(w.Step());
         TriggerWorld.MoveTo(b, 0, 0);
-        Assert.Equal(new[] { "A+B", "B+A" }, w.Step());
+        Assert.Equal(["A+B", "B+A"], w.Step());
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public class TriggerEventTests
         using var w = new TriggerWorld();
         w.Record(w.Box("A", 0, 0));
         w.Record(w.Box("B", 0.5f, 0));
-        Assert.Equal(new[] { "A+B", "B+A" }, w.Step());
+        Assert.Equal(["A+B", "B+A"], w.Step());
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public class TriggerEventTests
         w.Step();
 
         TriggerWorld.MoveTo(player, 5, 0);
-        Assert.Equal(new[] { "Player-Zone1", "Player+Zone2" }, w.Step());
+        Assert.Equal(["Player-Zone1", "Player+Zone2"], w.Step());
     }
 
     [Fact]
@@ -64,8 +64,8 @@ public class TriggerEventTests
 
         w.Step();
 
-        Assert.Equal(new[] { "A+B" }, first.Journal);
-        Assert.Equal(new[] { "A+B" }, second.Journal);
+        Assert.Equal(["A+B"], first.Journal);
+        Assert.Equal(["A+B"], second.Journal);
         Assert.Empty(w.Journal);
     }
 
@@ -95,7 +95,7 @@ public class TriggerEventTests
         var child = w.Test.Create("Child", parent.Transform);
         child.AddComponent<CircleCollider2D>();
         w.Record(child);
-        Assert.Equal(new[] { "Child+Parent" }, w.Step());
+        Assert.Equal(["Child+Parent"], w.Step());
     }
 
     public enum Removal { DisableCollider, DestroyCollider, Deactivate, DeactivateParent, Destroy, DestroyImmediate }
@@ -146,9 +146,9 @@ public class TriggerEventTests
         w.Step();
 
         b.Enabled = false;
-        Assert.Equal(new[] { "A-B" }, w.Step());
+        Assert.Equal(["A-B"], w.Step());
         b.Enabled = true;
-        Assert.Equal(new[] { "A+B" }, w.Step());
+        Assert.Equal(["A+B"], w.Step());
     }
 
     [Theory]
@@ -168,7 +168,7 @@ public class TriggerEventTests
         if (wholeObject) b.SetActive(true);
         else collider.Enabled = true;
 
-        Assert.Equal(new[] { "A-B", "A+B" }, w.Step());
+        Assert.Equal(["A-B", "A+B"], w.Step());
         Assert.Empty(w.Step());
     }
 
@@ -182,20 +182,20 @@ public class TriggerEventTests
         a.Layer = 3;
         b.Layer = 5;
         w.Record(a);
-        Assert.Equal(new[] { "A+B", "A+C" }, w.Step());
+        Assert.Equal(["A+B", "A+C"], w.Step());
 
         w.Physics.SetLayerCollision(5, 3, false);
         Assert.False(w.Physics.GetLayerCollision(3, 5));
         Assert.False(w.Physics.GetLayerCollision(5, 3));
         Assert.True(w.Physics.GetLayerCollision(3, 0));
         Assert.True(w.Physics.GetLayerCollision(5, 5));
-        Assert.Equal(new[] { "A-B" }, w.Step());
+        Assert.Equal(["A-B"], w.Step());
 
         b.Layer = 4;
-        Assert.Equal(new[] { "A+B" }, w.Step());
+        Assert.Equal(["A+B"], w.Step());
         w.Physics.SetLayerCollision(3, 3, false);
         c.Layer = 3;
-        Assert.Equal(new[] { "A-C" }, w.Step());
+        Assert.Equal(["A-C"], w.Step());
         w.Physics.SetLayerCollision(3, 5, true);
         Assert.True(w.Physics.GetLayerCollision(5, 3));
     }
@@ -224,6 +224,6 @@ public class TriggerEventTests
         Assert.Single(w.Test.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("layer 40"));
 
         a.Layer = 2;
-        Assert.Equal(new[] { "A+B" }, w.Step());
+        Assert.Equal(["A+B"], w.Step());
     }
 }

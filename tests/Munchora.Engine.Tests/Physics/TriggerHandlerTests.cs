@@ -45,8 +45,8 @@ public class TriggerHandlerTests
 
         // A's collider is already off when B's side is told, but B did touch it, so B hears the
         // contact begin now and end at the next step; C was switched off before its turn came.
-        Assert.Equal(new[] { "A+B", "B+A" }, w.Step());
-        Assert.Equal(new[] { "A-B", "B-A" }, w.Step());
+        Assert.Equal(["A+B", "B+A"], w.Step());
+        Assert.Equal(["A-B", "B-A"], w.Step());
         Assert.Empty(w.Step());
     }
 
@@ -68,8 +68,8 @@ public class TriggerHandlerTests
             collider.Enabled = true;
         };
 
-        Assert.Equal(new[] { "Player+DotA" }, w.Step());
-        Assert.Equal(new[] { "Player-DotA" }, w.Step());
+        Assert.Equal(["Player+DotA"], w.Step());
+        Assert.Equal(["Player-DotA"], w.Step());
         Assert.Empty(w.Step());
     }
 
@@ -90,13 +90,13 @@ public class TriggerHandlerTests
             added.Journal = new List<string>();
         };
 
-        Assert.Equal(new[] { "A+B" }, w.Step());
+        Assert.Equal(["A+B"], w.Step());
         Assert.Empty(doomed.Journal);
         Assert.Empty(added!.Journal);
 
         TriggerWorld.MoveTo(a, 5, 0);
         w.Step();
-        Assert.Equal(new[] { "A-B" }, added.Journal);
+        Assert.Equal(["A-B"], added.Journal);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class TriggerHandlerTests
 
         engine.Step();
 
-        Assert.Equal(new[] { "A+B", "A+B", "B+A" }, journal);
+        Assert.Equal(["A+B", "A+B", "B+A"], journal);
         Assert.Single(errors);
         Assert.Contains("trigger handler", errors[0]);
         Assert.Contains("boom", errors[0]);

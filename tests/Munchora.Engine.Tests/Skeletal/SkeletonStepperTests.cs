@@ -1,5 +1,4 @@
 using Munchora.Engine.Skeletal;
-using Munchora.Engine.Tests.Support;
 using Munchora.Engine.Tests.UI;
 using Munchora.Engine.UI;
 

@@ -168,16 +168,16 @@ public sealed class PreferencesStoreTests : IDisposable
     public void Concurrent_writes_from_several_threads_then_save_give_a_consistent_file()
     {
         var store = Open();
-        const int Threads = 8, KeysPerThread = 200;
-        using var start = new Barrier(Threads);
-        var workers = new Thread[Threads];
-        for (int w = 0; w < Threads; w++)
+        const int threads = 8, keysPerThread = 200;
+        using var start = new Barrier(threads);
+        var workers = new Thread[threads];
+        for (int w = 0; w < threads; w++)
         {
             int id = w;
             workers[w] = new Thread(() =>
             {
                 start.SignalAndWait();
-                for (int i = 0; i < KeysPerThread; i++)
+                for (int i = 0; i < keysPerThread; i++)
                 {
                     store.SetInt($"t{id}.int{i}", id * 1000 + i);
                     store.SetFloat($"t{id}.float{i}", i / 7f);
@@ -193,9 +193,9 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.True(store.Save());
 
         var back = Open();
-        for (int w = 0; w < Threads; w++)
+        for (int w = 0; w < threads; w++)
         {
-            for (int i = 0; i < KeysPerThread; i++)
+            for (int i = 0; i < keysPerThread; i++)
             {
                 Assert.Equal(w * 1000 + i, back.GetInt($"t{w}.int{i}", -1));
                 Assert.Equal(i / 7f, back.GetFloat($"t{w}.float{i}", -1f));
@@ -266,7 +266,7 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.True(first.Save());
 
         // Another program holds the file exclusively and lets go shortly after.
-        var holder = new FileStream(first.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        using var holder = new FileStream(first.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
         var release = Task.Delay(60).ContinueWith(_ => holder.Dispose());
         var second = Open();
         await release;

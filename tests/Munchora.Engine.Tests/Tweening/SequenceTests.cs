@@ -129,8 +129,8 @@ public class SequenceTests
         Assert.Equal(Vector3.Zero, a.Position);
         t.Step(120);
         Assert.Equal(new Vector3(10f, 10f, 0f), a.Position);
-        Assert.Equal(new[] { 30, 210, 270 }, half);
-        Assert.Equal(new[] { 1, 240 }, zero); // the turn at 0 fires once
+        Assert.Equal([30, 210, 270], half);
+        Assert.Equal([1, 240], zero); // the turn at 0 fires once
     }
 
     [Theory]

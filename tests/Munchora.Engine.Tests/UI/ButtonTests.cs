@@ -18,12 +18,12 @@ public class ButtonTests
 
         ui.Tap(UIScene.Centre(button));
         ui.T.Step(5);
-        Assert.Equal(new[] { "play" }, clicks);
+        Assert.Equal(["play"], clicks);
 
         // Pressed and released between two frames: still one click.
         ui.Engine.Input.FeedPrimary(false, true, true, UIScene.Centre(button));
         ui.T.Step(3);
-        Assert.Equal(new[] { "play", "play" }, clicks);
+        Assert.Equal(["play", "play"], clicks);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public class ButtonTests
         ui.T.Step();
 
         ui.Tap(UIScene.Centre(button));
-        Assert.Equal(new[] { "play" }, clicks);
+        Assert.Equal(["play"], clicks);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class ButtonTests
 
         ui.T.Release(edge);
         ui.T.Step();
-        Assert.Equal(new[] { "play" }, clicks);
+        Assert.Equal(["play"], clicks);
         ui.T.Step(15);
         Assert.Equal(200f, Assert.Single(ui.Quads()).Screen.Width, 1);
     }
@@ -113,12 +113,12 @@ public class ButtonTests
         });
 
         click.Invoke();
-        Assert.Equal(new[] { "a", "b" }, calls);
+        Assert.Equal(["a", "b"], calls);
 
         calls.Clear();
         click.RemoveListener(a);
         click.Invoke();
-        Assert.Equal(new[] { "b", "late" }, calls);
+        Assert.Equal(["b", "late"], calls);
 
         calls.Clear();
         click.RemoveAllListeners();
@@ -152,7 +152,7 @@ public class ButtonTests
         ui.Point(new Vector2(10, 10));
         ui.T.Step(2);
 
-        Assert.Equal(new[] { "panel:enter", "child:enter", "child:exit", "panel:exit" }, log);
+        Assert.Equal(["panel:enter", "child:enter", "child:exit", "panel:exit"], log);
     }
 
     [Theory]

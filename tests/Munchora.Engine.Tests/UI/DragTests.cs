@@ -30,12 +30,12 @@ public class DragTests
     public static TheoryData<string, float, float[], string[]> Gestures => new()
     {
         // threshold; x of the pointer: pressed at the first, held at the ones between, released at the last
-        { "a tap", 10f, new[] { 270f, 270f }, new[] { "click" } },
-        { "a wobble inside the threshold", 10f, new[] { 270f, 276f, 263f, 270f }, new[] { "click" } },
-        { "a drag", 10f, new[] { 270f, 275f, 290f, 290f, 320f, 320f }, new[] { "begin 290", "drag 290", "drag 320", "end 320" } },
-        { "a swipe released as it passes the threshold", 10f, new[] { 270f, 230f }, new[] { "begin 230", "drag 230", "end 230" } },
-        { "a still tap without a threshold", 0f, new[] { 270f, 270f, 270f }, new[] { "click" } },
-        { "a one-pixel move without a threshold", 0f, new[] { 270f, 271f, 271f }, new[] { "begin 271", "drag 271", "end 271" } },
+        { "a tap", 10f, [270f, 270f], ["click"] },
+        { "a wobble inside the threshold", 10f, [270f, 276f, 263f, 270f], ["click"] },
+        { "a drag", 10f, [270f, 275f, 290f, 290f, 320f, 320f], ["begin 290", "drag 290", "drag 320", "end 320"] },
+        { "a swipe released as it passes the threshold", 10f, [270f, 230f], ["begin 230", "drag 230", "end 230"] },
+        { "a still tap without a threshold", 0f, [270f, 270f, 270f], ["click"] },
+        { "a one-pixel move without a threshold", 0f, [270f, 271f, 271f], ["begin 271", "drag 271", "end 271"] },
     };
 
     [Theory]
@@ -91,7 +91,7 @@ public class DragTests
         ui.T.Release(new Vector2(270, 480));
         ui.T.Step();
 
-        Assert.Equal(new[] { "down", "begin 300", "drag 300", "drag 270", "up", "end 270" }, log);
+        Assert.Equal(["down", "begin 300", "drag 300", "drag 270", "up", "end 270"], log);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class DragTests
         ui.T.Release(new Vector2(270, 480));
         ui.T.Step();
 
-        Assert.Equal(new[] { "click" }, log);
+        Assert.Equal(["click"], log);
         Assert.False(ui.Events.Pointer.Dragging);
     }
 
@@ -126,7 +126,7 @@ public class DragTests
         ui.Engine.Input.FeedPrimary(true, true, false, new Vector2(270, 480));
         ui.T.Step();
         // Only where the pointer is now is known.
-        Assert.Equal(new[] { "begin 300", "drag 300", "end 270" }, log);
+        Assert.Equal(["begin 300", "drag 300", "end 270"], log);
         Assert.True(button.IsPressed);
         Assert.False(ui.Events.Pointer.Dragging);
 

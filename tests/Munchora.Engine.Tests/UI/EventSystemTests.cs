@@ -99,7 +99,7 @@ public class EventSystemTests
         var second = ui.Image("second", ui.Root, new Vector2(300, 300));
         ui.Point(UIScene.Centre(first));
         ui.T.Step();
-        Assert.Equal(new[] { "second", "first" }, new[] { ui.Events.LastResults[0].GameObject!.Name, ui.Events.LastResults[1].GameObject!.Name });
+        Assert.Equal(["second", "first"], new[] { ui.Events.LastResults[0].GameObject!.Name, ui.Events.LastResults[1].GameObject!.Name });
         Assert.True(second.Depth > first.Depth);
 
         second.RaycastTarget = false;
@@ -130,7 +130,7 @@ public class EventSystemTests
         RectAssert.Near(new RectF(220, 605, 100, 50), Assert.Single(ui.Quads()).Screen);
 
         ui.Tap(new Vector2(270, 630));
-        Assert.Equal(new[] { "play" }, clicks);
+        Assert.Equal(["play"], clicks);
         Assert.Equal(10f, ui.Events.Pointer.CurrentRaycast.Distance, 3);
     }
 

@@ -47,7 +47,7 @@ public class ImageGeometryTests
     public void Fills_draw_the_expected_quads_with_the_matching_part_of_the_sprite(FillMethod method, FillOrigin origin, bool clockwise, float amount, RectF[] expected)
     {
         var (ui, _) = Filled(method, origin, amount, clockwise);
-        using var _ui = ui;
+        using var owned = ui;
         var quads = ui.Quads();
         Assert.Equal(expected.Length, quads.Count);
         for (int i = 0; i < expected.Length; i++)
@@ -66,7 +66,7 @@ public class ImageGeometryTests
     public void A_partial_radial_quarter_is_strips_inside_it_covering_the_filled_share(float amount, float share)
     {
         var (ui, _) = Filled(FillMethod.Radial360, FillOrigin.Bottom, amount);
-        using var _ui = ui;
+        using var owned = ui;
         var quads = ui.Quads();
         Assert.True(quads.Count > 4, "the swept quarter should be drawn as several strips");
         float area = 0;

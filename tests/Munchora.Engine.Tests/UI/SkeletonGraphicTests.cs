@@ -125,7 +125,7 @@ public class SkeletonGraphicTests
         Assert.Equal(BodyRegion, quads[3].Source);
         Assert.Equal(new Color(0, 1, 0, 1), quads[5].Color);
         Assert.True(back.GetComponent<Image>()!.Depth < walker.Depth && walker.Depth < front.Depth);
-        Assert.Equal(new[] { "back" }, clicks);
+        Assert.Equal(["back"], clicks);
     }
 
     public static TheoryData<string, Color, Color, float, Color, Color> Tints => new()
@@ -186,7 +186,7 @@ public class SkeletonGraphicTests
 
         Assert.Same(state, walker.State);
         Assert.Same(badge, walker.Data);
-        Assert.Equal(new[] { "walk" }, ended);
+        Assert.Equal(["walk"], ended);
         Assert.Null(state.GetCurrent(0));
         Assert.Null(walker.FindBone("head"));
         Assert.NotSame(oldHead, walker.FindBone("root"));

@@ -21,7 +21,7 @@ public sealed class GuyAnimTests
     public void Every_state_plays_its_animation_from_the_name_table()
     {
         Assert.Equal(
-            new[] { "JumpLoop", "WalkLoop", "BackWalkLoop", "PreJump", "JumpLoop", "PreJump", "PreDead", "Dead", "PreBig", "BigLoop", "PreRotate" },
+            ["JumpLoop", "WalkLoop", "BackWalkLoop", "PreJump", "JumpLoop", "PreJump", "PreDead", "Dead", "PreBig", "BigLoop", "PreRotate"],
             l_szAnimNames);
         Assert.Equal("PreJump", GetAnim(State.Down));
     }

@@ -113,7 +113,7 @@ public sealed class GameSettingsTests
         Assert.False(Vorn.VornHelper.RateUs(false));
         Assert.Empty(game.Backend.OpenedUrls);
         Assert.True(Vorn.VornHelper.RateUs(true));
-        Assert.Equal(new[] { "https://example.net/apps?id=org.example.game" }, game.Backend.OpenedUrls);
+        Assert.Equal(["https://example.net/apps?id=org.example.game"], game.Backend.OpenedUrls);
         Assert.StartsWith("https://", new GameSettings().StoreLinkFormat, StringComparison.Ordinal);
     }
 

@@ -41,7 +41,7 @@ public sealed class UserStorageTests
 
         Assert.Equal(2, storage.m_nRunApp);
         Assert.Equal(4, storage.GetData().m_currCharacter);
-        Assert.Equal(new[] { 4 }, storage.GetData().m_characterList);
+        Assert.Equal([4], storage.GetData().m_characterList);
         Assert.Single(game.Lines, l => l.Line == "First load game m_data!");
     }
 
@@ -61,8 +61,8 @@ public sealed class UserStorageTests
         });
 
         Assert.Same(seen, Storage().GetData());
-        Assert.Equal(new[] { 4, 7 }, Storage().GetData().m_characterList);
-        Assert.Equal(new[] { 4, 7 }, OnDisk()!.m_characterList);
+        Assert.Equal([4, 7], Storage().GetData().m_characterList);
+        Assert.Equal([4, 7], OnDisk()!.m_characterList);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class UserStorageTests
         data.SetCharacterOwned(5);
         Assert.True(data.SetCurrentCharacter(3));
         Assert.Equal(3, OnDisk()!.m_currCharacter);
-        Assert.Equal(new[] { 3, 5 }, OnDisk()!.m_characterList);
+        Assert.Equal([3, 5], OnDisk()!.m_characterList);
 
         string before = File.ReadAllText(path);
         Assert.False(data.SetCurrentCharacter(9));
@@ -119,11 +119,11 @@ public sealed class UserStorageTests
     {
         var data = new SaveData();
         Assert.Equal(1, data.GetCharacterOwnedCount());
-        Assert.Equal(new[] { 0 }, data.m_characterList);
+        Assert.Equal([0], data.m_characterList);
 
         data.Reset();
         Assert.True(data.IsCharacterOwned(0));
-        Assert.Equal(new[] { 0 }, data.m_characterList);
+        Assert.Equal([0], data.m_characterList);
         Assert.False(data.IsCharacterOwned(1));
         Assert.True(data.IsCurrentCharacter(0));
         Assert.False(data.IsCurrentCharacter(1));
@@ -138,7 +138,7 @@ public sealed class UserStorageTests
 
         Assert.True(data.SetCurrentCharacter(0));
         Assert.Equal(0, OnDisk()!.m_currCharacter);
-        Assert.Equal(new[] { 6, 0 }, OnDisk()!.m_characterList);
+        Assert.Equal([6, 0], OnDisk()!.m_characterList);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class VornSaverTests
 
         Assert.NotNull(data);
         Assert.Equal(3, data.m_currCharacter);
-        Assert.Equal(new[] { 0, 3, 5 }, data.m_characterList);
+        Assert.Equal([0, 3, 5], data.m_characterList);
         Assert.True(VornSaver.TryDecrypt(SaveFiles.ForeignFile, "quornfields", out string json));
         Assert.Equal(SaveFiles.ForeignJson, json);
     }
@@ -80,7 +80,7 @@ public sealed class VornSaverTests
             var loaded = VornSaver.Load<SaveData>(null);
             Assert.NotNull(loaded);
             Assert.Equal(2, loaded.m_currCharacter);
-            Assert.Equal(new[] { 0, 2 }, loaded.m_characterList);
+            Assert.Equal([0, 2], loaded.m_characterList);
         }
     }
 
@@ -139,7 +139,7 @@ public sealed class VornSaverTests
     public void A_failed_decryption_writes_its_reason_to_the_console()
     {
         using var game = new GameTest();
-        var console = new StringWriter();
+        using var console = new StringWriter();
         var original = Console.Out;
         Console.SetOut(console);
         try

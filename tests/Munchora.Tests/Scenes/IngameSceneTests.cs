@@ -1,4 +1,3 @@
-using System.Numerics;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Physics;
 using Munchora.Tests.Support;
@@ -13,7 +12,7 @@ public sealed class IngameSceneTests
     {
         var game = new GameTest();
         beforeBoot?.Invoke(game);
-        GameBoot.Start(game.Engine, new GameSettings());
+        GameBoot.Start(game.Engine, GameRuntime.Settings);
         // The interface starts the stored level; play can begin once its entry has ended.
         for (int i = 0; i < 300 && GameManager.I?.IsStarted() != true; i++) game.Step();
         return game;

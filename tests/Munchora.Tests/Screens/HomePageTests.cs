@@ -1,5 +1,4 @@
 using System.Numerics;
-using Munchora.Engine;
 using Munchora.Tests.Support;
 using Munchora.Tests.UI.Menu;
 using Vorn;

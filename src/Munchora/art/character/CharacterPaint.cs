@@ -28,7 +28,7 @@ internal static class CharacterPaint
 
     /// <summary>Paint that lights <paramref name="albedo"/> as if it lay on a ball at (<paramref name="x"/>, <paramref name="y"/>) of radius <paramref name="r"/> units.</summary>
     public static Paint Lit(UnitSpace u, float x, float y, float r, Color albedo, float gloss = 0.22f) =>
-        Lighting.Ball(u.P(x, y), u.L(r), albedo, ShadeOf(albedo), albedo.Lighter(0.6f).WithAlpha(0.35f), gloss);
+        Shading.Ball(u.P(x, y), u.L(r), albedo, ShadeOf(albedo), albedo.Lighter(0.6f).WithAlpha(0.35f), gloss);
 
     /// <summary>The tone a colour takes in shadow: partly its own hue, partly a cool purple, so shading stays warm on warm colours.</summary>
     public static Color ShadeOf(Color c) => Color.Lerp(CoolShade, c, 0.45f);

@@ -69,7 +69,7 @@ internal sealed class CandyTheme : LevelTheme
         const float r = PlanetCanvas.Radius;
         var chocolate = ArtColor.Hex("#9a5a3c");
         var cream = ArtColor.Hex("#fff1dc");
-        p.Surface((q, _) => Color.Lerp(chocolate, chocolate.Darker(0.15f), Noise.Value(q * 1.5f, 4) * 0.6f));
+        p.Surface((q, _) => Color.Lerp(chocolate, chocolate.Darker(0.15f), ValueNoise.Value(q * 1.5f, 4) * 0.6f));
         // A cream filling between two layers of sponge.
         p.Detail(WavyBand(u, -0.42f * r, 0.3f, 2.4f), cream);
         p.Detail(WavyBand(u, -0.78f * r, 0.22f, 3.1f), ArtColor.Hex("#ff8fc0"));

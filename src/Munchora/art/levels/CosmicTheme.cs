@@ -52,7 +52,7 @@ internal sealed class CosmicTheme : LevelTheme
         var ringPaint = Paints.Linear(u.P(x - r * 2f, y), u.P(x + r * 2f, y), ArtColor.Hex("#ffd9a0").WithAlpha(0.85f), ArtColor.Hex("#c88a5a").WithAlpha(0.85f));
         b.Canvas.Fill(ring, ringPaint, 1.5f);
         var ball = u.Circle(x, y, r);
-        b.Canvas.Fill(ball, Lighting.Ball(u.P(x, y), u.L(r), ArtColor.Hex("#ffa06a"), new Color(0.35f, 0.2f, 0.5f), ArtColor.Hex("#ffe0c0").WithAlpha(0.4f)), 1.5f);
+        b.Canvas.Fill(ball, Shading.Ball(u.P(x, y), u.L(r), ArtColor.Hex("#ffa06a"), new Color(0.35f, 0.2f, 0.5f), ArtColor.Hex("#ffe0c0").WithAlpha(0.4f)), 1.5f);
         b.Canvas.Fill(u.Ellipse(x, y + r * 0.25f, r, r * 0.12f).Intersect(ball), ArtColor.Hex("#c85a4a").WithAlpha(0.4f), 2f);
         b.Canvas.Fill(front, ringPaint, 1.5f);
     }
@@ -64,9 +64,9 @@ internal sealed class CosmicTheme : LevelTheme
         var dust = ArtColor.Hex("#d4c6ff");
         p.Surface((q, _) =>
         {
-            float n = Noise.Fractal(q * 0.7f, 4, 77);
+            float n = ValueNoise.Fractal(q * 0.7f, 4, 77);
             var c = Color.Lerp(ArtColor.Hex("#b3a0f5"), dust, Paints.Step(0.35f, 0.7f, n));
-            return Color.Lerp(c, ArtColor.Hex("#f0eaff"), Paints.Step(0.78f, 0.9f, Noise.Value(q * 2.4f, 5)) * 0.5f);
+            return Color.Lerp(c, ArtColor.Hex("#f0eaff"), Paints.Step(0.78f, 0.9f, ValueNoise.Value(q * 2.4f, 5)) * 0.5f);
         });
         foreach (var (x, y, r) in new[] { (-1.2f, 1.6f, 1.1f), (2.2f, -0.8f, 0.8f) })
             p.Detail(u.Blob(x, y, r, 0.15f, 4, y), ArtColor.Hex("#9a86e0"), u.L(0.25f));
@@ -87,7 +87,7 @@ internal sealed class CosmicTheme : LevelTheme
     {
         var u = p.U;
         var bowl = u.Circle(x, y, r);
-        var light = new Vector2(Lighting.Key.X, Lighting.Key.Y) * r * 0.18f;
+        var light = new Vector2(Shading.Key.X, Shading.Key.Y) * r * 0.18f;
         p.Detail(u.Circle(x - light.X, y - light.Y, r * 1.08f), ArtColor.Hex("#eee6ff"), 1.5f);
         p.Detail(bowl, ArtColor.Hex("#8a74d0"), 1.5f);
         p.Detail(u.Circle(x - light.X * 1.6f, y - light.Y * 1.6f, r * 0.86f).Intersect(bowl), ArtColor.Hex("#a896e8"), u.L(r * 0.25f));

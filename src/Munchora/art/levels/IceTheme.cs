@@ -57,7 +57,7 @@ internal sealed class IceTheme : LevelTheme
         var ice = ArtColor.Hex("#a8e8ff");
         p.Surface((q, _) =>
         {
-            float frost = Noise.Fractal(q * 0.8f, 3, 12);
+            float frost = ValueNoise.Fractal(q * 0.8f, 3, 12);
             return Color.Lerp(ArtColor.Hex("#7fd0f5"), ice, Paints.Step(0.3f, 0.7f, frost));
         });
         var random = new GameRandom(8);

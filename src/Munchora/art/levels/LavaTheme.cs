@@ -54,7 +54,7 @@ internal sealed class LavaTheme : LevelTheme
         var rock = ArtColor.Hex("#5a3a4e");
         p.Surface((q, _) =>
         {
-            float n = Noise.Fractal(q * 0.9f, 4, 31);
+            float n = ValueNoise.Fractal(q * 0.9f, 4, 31);
             return Color.Lerp(rock.Darker(0.25f), rock.Lighter(0.1f), Paints.Step(0.3f, 0.75f, n));
         });
         var random = new GameRandom(13);

@@ -37,9 +37,9 @@ internal sealed class MeadowTheme : LevelTheme
         var u = p.U;
         p.Surface((q, n) =>
         {
-            float patches = Noise.Fractal(q * 0.55f, 3, 7);
+            float patches = ValueNoise.Fractal(q * 0.55f, 3, 7);
             var c = Color.Lerp(GrassDeep, Grass, Paints.Step(0.35f, 0.65f, patches));
-            return Color.Lerp(c, ArtColor.Hex("#8fe36a"), Paints.Step(0.7f, 0.85f, Noise.Value(q * 1.3f, 9)) * 0.6f);
+            return Color.Lerp(c, ArtColor.Hex("#8fe36a"), Paints.Step(0.7f, 0.85f, ValueNoise.Value(q * 1.3f, 9)) * 0.6f);
         });
         // A pond with a sandy bank.
         p.Detail(u.Blob(-1.3f, -1.6f, 1.15f, 0.08f, 3, 1f), ArtColor.Hex("#f5d98a"));

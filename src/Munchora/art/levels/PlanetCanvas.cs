@@ -76,9 +76,9 @@ internal sealed class PlanetCanvas
         return p =>
         {
             var q = u.ToUnits(p);
-            var n = Lighting.SphereNormal(q / Radius);
+            var n = Shading.SphereNormal(q / Radius);
             var c = albedo(q, n);
-            var lit = Lighting.Shade(c, n, shadow, 0.12f, 18f);
+            var lit = Shading.Shade(c, n, shadow, 0.12f, 18f);
             lit.A = c.A;
             return lit;
         };
@@ -90,8 +90,8 @@ internal sealed class PlanetCanvas
         var u = U;
         Canvas.Fill(Disc, p =>
         {
-            var n = Lighting.SphereNormal(u.ToUnits(p) / Radius);
-            float r = Lighting.Rim(n, 2.5f) * (0.35f + 0.65f * (1f - Lighting.Diffuse(n)));
+            var n = Shading.SphereNormal(u.ToUnits(p) / Radius);
+            float r = Shading.Rim(n, 2.5f) * (0.35f + 0.65f * (1f - Shading.Diffuse(n)));
             return rim.WithAlpha(rim.A * r * 0.8f);
         }, 1.6f);
         var crescent = Disc.Subtract(U.Circle(0.035f * Radius, -0.04f * Radius, Radius * 0.985f));

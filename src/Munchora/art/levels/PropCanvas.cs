@@ -26,7 +26,7 @@ internal sealed class PropCanvas
 
     /// <summary>Paint for <paramref name="albedo"/> as if it lay on a ball at (<paramref name="x"/>, <paramref name="y"/>) of radius <paramref name="r"/>.</summary>
     public Paint Lit(float x, float y, float r, Color albedo, float gloss = 0.3f) =>
-        Lighting.Ball(U.P(x, y), U.L(r), albedo, Shade, albedo.Lighter(0.5f).WithAlpha(0.3f), gloss);
+        Shading.Ball(U.P(x, y), U.L(r), albedo, Shade, albedo.Lighter(0.5f).WithAlpha(0.3f), gloss);
 
     /// <summary>The shape in a dark outline of its own colour, then filled.</summary>
     public PropCanvas Outlined(Shape shape, Paint fill, Color colour, float outline = 0.05f)

@@ -61,7 +61,7 @@ internal sealed class ReefTheme : LevelTheme
         {
             float ripple = MathF.Sin(q.Y * 5f + 0.8f * MathF.Sin(q.X * 1.7f)) * 0.5f + 0.5f;
             var c = Color.Lerp(sand, ArtColor.Hex("#f5c47a"), ripple * 0.5f);
-            return Color.Lerp(c, ArtColor.Hex("#fff0c8"), Paints.Step(0.7f, 0.85f, Noise.Value(q * 3f, 2)) * 0.6f);
+            return Color.Lerp(c, ArtColor.Hex("#fff0c8"), Paints.Step(0.7f, 0.85f, ValueNoise.Value(q * 3f, 2)) * 0.6f);
         });
         var random = new GameRandom(28);
         foreach (var (x, y, s, colour) in new[] { (-1.6f, 1.3f, 1.1f, "#ff6f91"), (1.9f, -1.3f, 1f, "#ff9a4a"), (-2.2f, -2.0f, 0.85f, "#b07bff") })

@@ -55,7 +55,7 @@ internal sealed class TreasureTheme : LevelTheme
         var u = p.U;
         p.Surface((q, _) =>
         {
-            float n = Noise.Fractal(q * 0.8f, 3, 3);
+            float n = ValueNoise.Fractal(q * 0.8f, 3, 3);
             return Color.Lerp(CoinPainter.GoldDeep, CoinPainter.Gold, Paints.Step(0.3f, 0.7f, n));
         });
         var random = new GameRandom(24);
@@ -77,7 +77,7 @@ internal sealed class TreasureTheme : LevelTheme
             var gem = u.Turn(u.Star(x, y, 0.26f, 0.2f, 6, 0.02f), x, y, random.Range(0f, 60f));
             var colour = gems[i % gems.Length];
             p.Canvas.Fill(gem.Grow(u.L(0.03f)), colour.Darker(0.5f), 1.2f);
-            p.Canvas.Fill(gem, Lighting.Ball(u.P(x, y), u.L(0.3f), colour, new Color(0.4f, 0.3f, 0.6f), Color.White.WithAlpha(0.4f), 0.6f), 1.2f);
+            p.Canvas.Fill(gem, Shading.Ball(u.P(x, y), u.L(0.3f), colour, new Color(0.4f, 0.3f, 0.6f), Color.White.WithAlpha(0.4f), 0.6f), 1.2f);
             p.Canvas.Fill(u.Triangle(new Vector2(x - 0.12f, y + 0.02f), new Vector2(x, y + 0.18f), new Vector2(x + 0.02f, y)), Color.White.WithAlpha(0.55f), 1.1f);
         }
         p.Finish(ArtColor.Hex("#fffbe0"), ArtColor.Hex("#a86a10").WithAlpha(0.55f));

@@ -40,20 +40,20 @@ internal static class Mastering
     /// </summary>
     public static float LoudestRms(ReadOnlySpan<float> samples, int window)
     {
-        const int Steps = 5;
+        const int steps = 5;
         if (samples.Length <= window) return MathF.Sqrt(SumOfSquares(samples) / samples.Length);
-        int block = Math.Max(1, window / Steps);
+        int block = Math.Max(1, window / steps);
         int blocks = samples.Length / block;
-        Span<float> recent = stackalloc float[Steps];
+        Span<float> recent = stackalloc float[steps];
         float sum = 0f, best = 0f;
         for (int b = 0; b < blocks; b++)
         {
             float energy = SumOfSquares(samples.Slice(b * block, block));
-            sum += energy - recent[b % Steps];
-            recent[b % Steps] = energy;
-            if (b >= Steps - 1) best = Math.Max(best, sum);
+            sum += energy - recent[b % steps];
+            recent[b % steps] = energy;
+            if (b >= steps - 1) best = Math.Max(best, sum);
         }
-        return MathF.Sqrt(Math.Max(best, 0f) / (block * Steps));
+        return MathF.Sqrt(Math.Max(best, 0f) / (block * steps));
     }
 
     private static float SumOfSquares(ReadOnlySpan<float> samples)

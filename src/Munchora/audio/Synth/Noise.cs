@@ -23,25 +23,25 @@ internal sealed record Noise
 
     public void AddTo(SoundBuffer buffer)
     {
-        const float Dt = 1f / GameSounds.SampleRate;
+        const float dt = 1f / GameSounds.SampleRate;
         int start = SoundBuffer.FramesOf(At);
         int end = Math.Min(buffer.Length, start + SoundBuffer.FramesOf(Envelope.Length));
         float to = To > 0f ? To : From;
         float lnRatio = MathF.Log(to / From);
-        float length = Math.Max(Envelope.Length, Dt);
+        float length = Math.Max(Envelope.Length, dt);
         var noise = new NoiseSource(Seed);
         var gate = new NoiseSource(Seed ^ 0x5bd1e995u);
         var filter = new StateVariableFilter();
         var kind = Filter;
         bool crackle = Crackle > 0f;
-        float grainChance = Crackle * Dt;
-        float grainFade = MathF.Exp(-Dt / Math.Max(GrainDecay, Dt));
+        float grainChance = Crackle * dt;
+        float grainFade = MathF.Exp(-dt / Math.Max(GrainDecay, dt));
         float grain = 0f;
         var samples = buffer.Samples;
         for (int n0 = Math.Max(0, start); n0 < end; n0 += Synthesis.Block)
         {
             int n1 = Math.Min(end, n0 + Synthesis.Block);
-            float t0 = (n0 - start) * Dt, t1 = (n1 - start) * Dt;
+            float t0 = (n0 - start) * dt, t1 = (n1 - start) * dt;
             filter.Tune(From * MathF.Exp(lnRatio * t0 / length), Q);
             float amp = Envelope.At(t0) * Gain;
             float step = (Envelope.At(t1) * Gain - amp) / (n1 - n0);

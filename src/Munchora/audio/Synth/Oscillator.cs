@@ -16,6 +16,7 @@ internal struct Oscillator
 {
     private double _phase;
 
+    /// <param name="wave">The shape of the cycle.</param>
     /// <param name="increment">Frequency over the sample rate: cycles per sample.</param>
     public float Next(Wave wave, double increment)
     {

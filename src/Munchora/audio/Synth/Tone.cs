@@ -30,7 +30,7 @@ internal sealed record Tone
 
     public void AddTo(SoundBuffer buffer)
     {
-        const float Dt = 1f / GameSounds.SampleRate;
+        const float dt = 1f / GameSounds.SampleRate;
         int start = SoundBuffer.FramesOf(At);
         int end = Math.Min(buffer.Length, start + SoundBuffer.FramesOf(Envelope.Length));
         var osc = new Oscillator();
@@ -40,14 +40,14 @@ internal sealed record Tone
         var samples = buffer.Samples;
         bool steadySine = Wave == Wave.Sine && !soften && VibratoDepth <= 0f && (To <= 0f || To == From);
         // A steady sine turns by rotation, two multiplies a sample, instead of evaluating the wave.
-        double w = 2 * Math.PI * From * Dt, c = 2 * Math.Cos(w), y1 = 0, y2 = -Math.Sin(w);
+        double w = 2 * Math.PI * From * dt, c = 2 * Math.Cos(w), y1 = 0, y2 = -Math.Sin(w);
         // Pitch and level move at a control rate (every block); the level is interpolated within a
         // block, so it still rises from exactly 0 and falls to exactly 0.
         for (int n0 = Math.Max(0, start); n0 < end; n0 += Synthesis.Block)
         {
             int n1 = Math.Min(end, n0 + Synthesis.Block);
-            float t0 = (n0 - start) * Dt, t1 = (n1 - start) * Dt;
-            double increment = FrequencyAt(0.5f * (t0 + t1)) * Dt;
+            float t0 = (n0 - start) * dt, t1 = (n1 - start) * dt;
+            double increment = FrequencyAt(0.5f * (t0 + t1)) * dt;
             float amp = LevelAt(t0);
             float step = (LevelAt(t1) - amp) / (n1 - n0);
             if (steadySine)

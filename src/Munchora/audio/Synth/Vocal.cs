@@ -23,10 +23,10 @@ internal sealed record Vocal
 
     public void AddTo(SoundBuffer buffer)
     {
-        const float Dt = 1f / GameSounds.SampleRate;
-        const float ClosedF1 = 260f, ClosedF2 = 1200f;
+        const float dt = 1f / GameSounds.SampleRate;
+        const float closedF1 = 260f, closedF2 = 1200f;
         int start = SoundBuffer.FramesOf(At);
-        float length = Math.Max(Envelope.Length, Dt);
+        float length = Math.Max(Envelope.Length, dt);
         int end = Math.Min(buffer.Length, start + SoundBuffer.FramesOf(length));
         float to = PitchTo > 0f ? PitchTo : PitchFrom;
         float lnPitch = MathF.Log(to / PitchFrom);
@@ -40,12 +40,12 @@ internal sealed record Vocal
         for (int n0 = Math.Max(0, start); n0 < end; n0 += Synthesis.Block)
         {
             int n1 = Math.Min(end, n0 + Synthesis.Block);
-            float t0 = (n0 - start) * Dt, t1 = (n1 - start) * Dt;
+            float t0 = (n0 - start) * dt, t1 = (n1 - start) * dt;
             float u = 0.5f * (t0 + t1) / length;
             float open = 1f - Closing * (1f - MathF.Pow(MathF.Sin(MathF.PI * u), 1.5f));
-            f1.Tune(ClosedF1 + (F1 - ClosedF1) * open, 6f);
-            f2.Tune(ClosedF2 + (F2 - ClosedF2) * open, 8f);
-            double increment = PitchFrom * MathF.Exp(lnPitch * u) * Dt;
+            f1.Tune(closedF1 + (F1 - closedF1) * open, 6f);
+            f2.Tune(closedF2 + (F2 - closedF2) * open, 8f);
+            double increment = PitchFrom * MathF.Exp(lnPitch * u) * dt;
             float vowelLevel = 0.3f + 0.7f * open, humLevel = (1f - open) * 1.6f;
             float amp = Envelope.At(t0) * Gain;
             float step = (Envelope.At(t1) * Gain - amp) / (n1 - n0);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Munchora.Engine.Rendering;
-using Munchora.Engine.UI.Text;
 using static Munchora.Engine.Tests.UI.Text.TextFixture;
 
 namespace Munchora.Engine.Tests.UI.Text;
@@ -13,7 +11,7 @@ public class RichTextMarkupTests
         var coin = Icon(width: 32, height: 16); // twice as wide as tall
         var layout = Lay("You got 12<sprite=0> coins", new[] { coin });
 
-        Assert.Equal(new[] { "You got 12@0,0", " coins@140,0" }, Placed(layout));
+        Assert.Equal(["You got 12@0,0", " coins@140,0"], Placed(layout));
         Assert.Equal(100f, layout.Runs[0].Width);
         var icon = Assert.Single(layout.Icons.ToArray());
         Assert.Equal(0, icon.SpriteIndex);
@@ -29,7 +27,7 @@ public class RichTextMarkupTests
         var video = Icon(width: 24, height: 16, name: "video");
         var layout = Lay("Watch <sprite=1> to get <color=#000> 50 </color><sprite=0>", new[] { coin, video });
 
-        Assert.Equal(new[] { "Watch @0,0", " to get @90,0", " 50 @170,0" }, Placed(layout));
+        Assert.Equal(["Watch @0,0", " to get @90,0", " 50 @170,0"], Placed(layout));
         Assert.Equal(Color.White, layout.Runs[1].Color);
         Assert.Equal(Color.Black, layout.Runs[2].Color);
         var icons = layout.Icons.ToArray();
@@ -43,8 +41,8 @@ public class RichTextMarkupTests
     {
         var layout = Lay("a<size=50%>b</size>c<size=40>D</size><size=1.5em>e</size>");
 
-        Assert.Equal(new[] { 20f, 10f, 20f, 40f, 30f }, Array.ConvertAll(layout.Runs.ToArray(), r => r.FontSize));
-        Assert.Equal(new[] { "a@0,16", "b@10,24", "c@15,16", "D@25,0", "e@45,8" }, Placed(layout));
+        Assert.Equal([20f, 10f, 20f, 40f, 30f], Array.ConvertAll(layout.Runs.ToArray(), r => r.FontSize));
+        Assert.Equal(["a@0,16", "b@10,24", "c@15,16", "D@25,0", "e@45,8"], Placed(layout));
         Assert.Equal(new Vector2(60, 40), layout.Size);
     }
 
@@ -56,7 +54,7 @@ public class RichTextMarkupTests
         var layout = Lay("<color=#ff0000>r<color=#00f>b<size=50%>s</color>R</size>r</color>w<color=#00ff0080>g", settings);
 
         var runs = layout.Runs.ToArray();
-        Assert.Equal(new[] { "r", "b", "s", "R", "r", "w", "g" }, Array.ConvertAll(runs, r => r.Text));
+        Assert.Equal(["r", "b", "s", "R", "r", "w", "g"], Array.ConvertAll(runs, r => r.Text));
         Assert.Equal(new Color(1, 0, 0, 0.5f), runs[0].Color);
         Assert.Equal(new Color(0, 0, 1, 0.5f), runs[1].Color);
         Assert.Equal((new Color(0, 0, 1, 0.5f), 10f), (runs[2].Color, runs[2].FontSize));
@@ -71,7 +69,7 @@ public class RichTextMarkupTests
     public void Tags_that_change_nothing_do_not_split_a_run()
     {
         var layout = Lay("<color=#ffffff>ab</color>c<size=100%>d</size>");
-        Assert.Equal(new[] { "abcd@0,0" }, Placed(layout));
+        Assert.Equal(["abcd@0,0"], Placed(layout));
     }
 
     [Theory]
@@ -101,7 +99,7 @@ public class RichTextMarkupTests
     public void A_stray_angle_bracket_before_a_tag_stays_and_the_tag_still_applies()
     {
         var layout = Lay("<<size=50%>x");
-        Assert.Equal(new[] { "<", "x" }, Array.ConvertAll(layout.Runs.ToArray(), r => r.Text));
+        Assert.Equal(["<", "x"], Array.ConvertAll(layout.Runs.ToArray(), r => r.Text));
         Assert.Equal(10f, layout.Runs[1].FontSize);
     }
 
@@ -117,7 +115,7 @@ public class RichTextMarkupTests
     public void Without_rich_text_tags_are_literal_but_line_breaks_still_break()
     {
         var layout = Lay("<size=50%>a<br>b\\nc\nd", Settings(richText: false), new[] { Icon() });
-        Assert.Equal(new[] { "<size=50%>a<br>b\\nc@0,0", "d@0,20" }, Placed(layout));
+        Assert.Equal(["<size=50%>a<br>b\\nc@0,0", "d@0,20"], Placed(layout));
         Assert.Equal(2, layout.LineCount);
     }
 
@@ -126,7 +124,7 @@ public class RichTextMarkupTests
     {
         var layout = Lay("a\nb<br>c\r\nd\re<BR/>\n<size=200%>\n");
 
-        Assert.Equal(new[] { "a@0,0", "b@0,20", "c@0,40", "d@0,60", "e@0,80" }, Placed(layout));
+        Assert.Equal(["a@0,0", "b@0,20", "c@0,40", "d@0,60", "e@0,80"], Placed(layout));
         // After "e": an empty line of base size, then two of the double size in effect from there on.
         Assert.Equal(8, layout.LineCount);
         Assert.Equal(20 * 6 + 40 * 2, layout.Size.Y);
@@ -138,7 +136,7 @@ public class RichTextMarkupTests
         foreach (var icons in new[] { null, new[] { Icon(width: 32, height: 16) } })
         {
             var layout = Lay("a<sprite=1>b<sprite=7>c", icons);
-            Assert.Equal(new[] { "a@0,0", "b@30,0", "c@60,0" }, Placed(layout));
+            Assert.Equal(["a@0,0", "b@30,0", "c@60,0"], Placed(layout));
             Assert.Empty(layout.Icons.ToArray());
         }
     }

@@ -31,7 +31,7 @@ public class TextAlignmentTests
         var layout = Lay("abcd\nab\n<size=200%>x", settings);
 
         // Lines start at 0, 30 and 60; the block is 60 + 40 tall, so it fills the box exactly.
-        Assert.Equal(new[] { "abcd@60,0", "ab@80,30", "x@80,60" }, Placed(layout));
+        Assert.Equal(["abcd@60,0", "ab@80,30", "x@80,60"], Placed(layout));
         Assert.Equal(new Vector2(40, 100), layout.Size);
         Assert.Equal(3, layout.LineCount);
     }
@@ -42,7 +42,7 @@ public class TextAlignmentTests
         var layout = Lay("<size=200%>X</size>\nb", Settings(height: 0, alignment: TextAnchor.LowerLeft, lineSpacing: 0.25f));
 
         // The second line starts at 10 and ends at 30, but the first reaches down to 40.
-        Assert.Equal(new[] { "X@0,-40", "b@0,-30" }, Placed(layout));
+        Assert.Equal(["X@0,-40", "b@0,-30"], Placed(layout));
         Assert.Equal(new Vector2(20, 40), layout.Size);
     }
 
@@ -52,7 +52,7 @@ public class TextAlignmentTests
     public void A_line_spacing_of_zero_or_less_counts_as_one(float spacing)
     {
         var layout = Lay("a\nb", Settings(lineSpacing: spacing));
-        Assert.Equal(new[] { "a@0,0", "b@0,20" }, Placed(layout));
+        Assert.Equal(["a@0,0", "b@0,20"], Placed(layout));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.UI.Text;
 using static Munchora.Engine.Tests.UI.Text.TextFixture;
@@ -101,7 +100,7 @@ public class TextLayoutCacheTests
         Assert.Equal(calls, measurer.Calls);
 
         // Tagged colours keep their own alpha under the label's; the run split made at alpha 0 still holds.
-        Assert.Equal(new[] { "+5", " ", "x2", "!" }, Array.ConvertAll(layout.Runs.ToArray(), r => r.Text));
+        Assert.Equal(["+5", " ", "x2", "!"], Array.ConvertAll(layout.Runs.ToArray(), r => r.Text));
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), layout.Runs[0].Color);
         Assert.Equal(new Color(1, 0, 0, 128f / 255f), layout.Runs[2].Color);
         Assert.Equal(Color.Red, layout.Runs[3].Color);

@@ -28,7 +28,7 @@ public class TextWrapTests
         foreach (var settings in new[] { Settings(width: 100, wrap: false), Settings(width: 0, wrap: true) })
         {
             var layout = Lay("hello big world", settings);
-            Assert.Equal(new[] { "hello big world@0,0" }, Placed(layout));
+            Assert.Equal(["hello big world@0,0"], Placed(layout));
             Assert.Equal(150f, layout.Size.X);
         }
     }
@@ -37,20 +37,20 @@ public class TextWrapTests
     public void An_icon_stays_with_the_word_it_touches_and_sizes_count_when_measuring()
     {
         var layout = Lay("coins 12345<sprite=0>", Settings(width: 100, wrap: true), new[] { Icon() });
-        Assert.Equal(new[] { "coins@0,0", "12345@0,20" }, Placed(layout));
+        Assert.Equal(["coins@0,0", "12345@0,20"], Placed(layout));
         Assert.Equal(new RectF(50, 20, 20, 20), layout.Icons[0].Rect);
         Assert.Equal(1, layout.Icons[0].Line);
 
         // Small words take half the room; the dropped space does not make the first line taller.
         var mixed = Lay("<size=50%>aaaa bbbbb</size> <size=200%>ccc</size>", Settings(width: 100, wrap: true));
-        Assert.Equal(new[] { "aaaa bbbbb@0,0", "ccc@0,10" }, Placed(mixed));
+        Assert.Equal(["aaaa bbbbb@0,0", "ccc@0,10"], Placed(mixed));
     }
 
     [Fact]
     public void A_width_narrower_than_one_character_still_advances_a_character_per_line()
     {
         var layout = Lay("abc", Settings(width: 4, wrap: true));
-        Assert.Equal(new[] { "a@0,0", "b@0,20", "c@0,40" }, Placed(layout));
+        Assert.Equal(["a@0,0", "b@0,20", "c@0,40"], Placed(layout));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class TextWrapTests
     {
         // Each half of the pair measures as one character; together they do not fit one line of 1.5.
         var layout = Lay("a\U0001F600b", Settings(width: 15, wrap: true));
-        Assert.Equal(new[] { "a", "\U0001F600", "b" }, Array.ConvertAll(layout.Runs.ToArray(), r => r.Text));
+        Assert.Equal(["a", "\U0001F600", "b"], Array.ConvertAll(layout.Runs.ToArray(), r => r.Text));
     }
 
     [Fact]
@@ -69,8 +69,8 @@ public class TextWrapTests
 
         var runs = layout.Runs.ToArray();
         // 17-unit text is 8.5 wide a character: 35 characters (297.5) fit on a line of 300.
-        Assert.Equal(new[] { "You have enough coins to unlock new", "skin!", "GO SHOPPING NOW!" }, Array.ConvertAll(runs, r => r.Text));
-        Assert.Equal(new[] { 0, 1, 2 }, Array.ConvertAll(runs, r => r.Line));
+        Assert.Equal(["You have enough coins to unlock new", "skin!", "GO SHOPPING NOW!"], Array.ConvertAll(runs, r => r.Text));
+        Assert.Equal([0, 1, 2], Array.ConvertAll(runs, r => r.Line));
         Assert.Equal(17f, runs[1].FontSize);
         Assert.Equal(Color.FromBytes(0xff, 0x00, 0x66), runs[2].Color);
         Assert.Equal(((300 - 297.5f) / 2, 0f), (runs[0].Position.X, runs[0].Position.Y));

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Munchora.Engine;
 using Munchora.Engine.Physics;
 using Munchora.Tests.Gameplay.Outcome;
-using Munchora.Tests.Support;
 
 namespace Munchora.Tests.Characters.Enemies;
 

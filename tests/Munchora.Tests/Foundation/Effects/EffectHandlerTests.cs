@@ -98,7 +98,7 @@ public sealed class EffectHandlerTests
         using var game = new GameTest();
         var h = Handler(game);
         var audio = game.Create("audio").AddComponent<VornAudioManager>();
-        audio.sounds = Array.ConvertAll(new[] { "GotStar01", "GotStar02", "GotStar03" }, name => new SoundDesc
+        audio.sounds = Array.ConvertAll(["GotStar01", "GotStar02", "GotStar03"], name => new SoundDesc
         {
             name = name, clip = AudioClip.FromSamples(name, new float[8000], 1, 8000), volume = 1f, pitch = 1f,
         });
@@ -108,13 +108,13 @@ public sealed class EffectHandlerTests
         Assert.True(h.m_twoStarEffect!.IsPlaying());
         Assert.Equal(at, h.m_twoStarEffect.Transform.Position);
         Assert.False(h.m_oneStarEffect!.IsPlaying() || h.m_threeStarEffect!.IsPlaying());
-        Assert.Equal(new[] { "GotStar02" }, Sounding(audio));
+        Assert.Equal(["GotStar02"], Sounding(audio));
 
         foreach (var unknown in new[] { 0, 4, -1 })
         {
             h.UIStarEffect(at, unknown);
             Assert.False(h.m_oneStarEffect.IsPlaying() || h.m_threeStarEffect!.IsPlaying());
-            Assert.Equal(new[] { "GotStar02" }, Sounding(audio));
+            Assert.Equal(["GotStar02"], Sounding(audio));
         }
     }
 

@@ -147,7 +147,7 @@ public sealed class VornObjectPoolTests
         var pool = VornObjectPool.CreatePool(Spark, 3, parent, editor: false);
         Assert.Equal("SparkPool", pool.GameObject.Name);
         Assert.Same(parent, pool.Transform.Parent);
-        Assert.Equal(new[] { "Spark-1", "Spark-2", "Spark-3" }, pool.m_list.ConvertAll(go => go.Name));
+        Assert.Equal(["Spark-1", "Spark-2", "Spark-3"], pool.m_list.ConvertAll(go => go.Name));
 
         pool.m_count = 1;
         pool.SetUpPool(editor: false);
@@ -156,7 +156,7 @@ public sealed class VornObjectPoolTests
 
         pool.m_count = 2;
         pool.CreatePool();
-        Assert.Equal(new[] { "Spark-1", "Spark-2" }, pool.m_list.ConvertAll(go => go.Name));
+        Assert.Equal(["Spark-1", "Spark-2"], pool.m_list.ConvertAll(go => go.Name));
         Assert.Equal(2, pool.Transform.ChildCount);
     }
 
@@ -173,7 +173,7 @@ public sealed class VornObjectPoolTests
             p.m_template = Spark;
             return p;
         });
-        Assert.Equal(new[] { "Saved-1", "Saved-2" }, pool.m_list.ConvertAll(go => go.Name));
+        Assert.Equal(["Saved-1", "Saved-2"], pool.m_list.ConvertAll(go => go.Name));
     }
 
     [Fact]

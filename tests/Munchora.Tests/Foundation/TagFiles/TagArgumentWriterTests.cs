@@ -90,7 +90,7 @@ public sealed class TagArgumentWriterTests
         var cut = new TagLine("CUT");
         cut.AddTag("a#b c");
         cut.ToString(out text);
-        Assert.Equal(new[] { "a" }, ReadLine(text).m_tags);
+        Assert.Equal(["a"], ReadLine(text).m_tags);
     }
 
     private delegate bool Reader<T>(int argc, out T value);

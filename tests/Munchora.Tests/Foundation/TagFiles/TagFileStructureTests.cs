@@ -41,8 +41,8 @@ public sealed class TagFileStructureTests
         Assert.Equal("eng", root.m_attribute);
         Assert.Null(root.m_parent);
 
-        Assert.Equal(new[] { "A", "Sub", "C" }, root.m_nodes.Select(n => n.m_name));
-        Assert.Equal(new[] { "A", "C" }, root.m_lines.Select(l => l.m_name));
+        Assert.Equal(["A", "Sub", "C"], root.m_nodes.Select(n => n.m_name));
+        Assert.Equal(["A", "C"], root.m_lines.Select(l => l.m_name));
         var sub = Assert.Single(root.m_dirs);
         Assert.Equal(TagNodeType.TYPE_TAGDIR, sub.m_type);
         Assert.Equal("x y", sub.m_attribute);
@@ -50,14 +50,14 @@ public sealed class TagFileStructureTests
         var b = Assert.Single(sub.m_lines);
         Assert.Equal(TagNodeType.TYPE_TAGLINE, b.m_type);
         Assert.Same(sub, b.m_parent);
-        Assert.Equal(new[] { "2" }, b.m_tags);
+        Assert.Equal(["2"], b.m_tags);
     }
 
     [Fact]
     public void The_end_of_the_text_closes_every_open_directory_and_text_after_the_root_is_ignored()
     {
         var unclosed = Load("Root\n{\nA 1\nSub\n{\nB 2\n").m_root;
-        Assert.Equal(new[] { "A", "Sub" }, unclosed.m_nodes.Select(n => n.m_name));
+        Assert.Equal(["A", "Sub"], unclosed.m_nodes.Select(n => n.m_name));
         Assert.Equal("B", Assert.Single(unclosed.m_dirs[0].m_lines).m_name);
 
         var closed = Load("Root\n{\nA 1\n} trailing\nB 2\nMore\n{\n}\n").m_root;
@@ -68,7 +68,7 @@ public sealed class TagFileStructureTests
     public void A_valid_name_is_a_directory_only_when_a_brace_follows_with_nothing_but_whitespace_between()
     {
         var root = Load(InRoot("Sub", "A 1", "Dir", "\t", "", "{", "}", "Note", "# a comment line is not whitespace", "{", "}")).m_root;
-        Assert.Equal(new[] { "Sub", "A", "Dir", "Note", "{" }, root.m_nodes.Select(n => n.m_name));
+        Assert.Equal(["Sub", "A", "Dir", "Note", "{"], root.m_nodes.Select(n => n.m_name));
         Assert.Equal("Dir", Assert.Single(root.m_dirs).m_name);
     }
 
@@ -102,7 +102,7 @@ public sealed class TagFileStructureTests
     public void Any_run_of_line_feeds_and_carriage_returns_is_one_line_end(string text)
     {
         var root = Load(text).m_root;
-        Assert.Equal(new[] { "A", "B" }, root.m_nodes.Select(n => n.m_name));
+        Assert.Equal(["A", "B"], root.m_nodes.Select(n => n.m_name));
         Assert.Equal("1", root.m_lines[0].m_tags.Single());
     }
 
@@ -117,7 +117,7 @@ public sealed class TagFileStructureTests
         var file = await Task.Run(() => Load(text)).WaitAsync(TimeSpan.FromSeconds(10));
 
         var root = file.m_root;
-        Assert.Equal(new[] { "A", "Sub" }, root.m_nodes.Select(n => n.m_name));
+        Assert.Equal(["A", "Sub"], root.m_nodes.Select(n => n.m_name));
         Assert.Equal("B", Assert.Single(root.m_dirs[0].m_lines).m_name);
     }
 

@@ -7,25 +7,25 @@ public sealed class TagLineSyntaxTests
 {
     public static TheoryData<string, string[]> Lines => new()
     {
-        { "SOUND a#b", new[] { "a" } },
-        { "SOUND \"a#b\"", new[] { "a#b" } },
+        { "SOUND a#b", ["a"] },
+        { "SOUND \"a#b\"", ["a#b"] },
         // Single quotes do not protect from a comment, which cuts the line before the closing quote.
-        { "SOUND 'a#b'", new[] { "a" } },
-        { "URL http://example.org/page", new[] { "http:" } },
-        { "URL \"http://example.org/page\"", new[] { "http://example.org/page" } },
-        { "X \"a b\"c", new[] { "a b", "c" } },
-        { "X 'a b'\"c d\"", new[] { "a b", "c d" } },
-        { "X [1, 2]", new[] { "[1, 2]" } },
-        { "X (1 2)[3 4]", new[] { "(1 2)", "[3 4]" } },
-        { "X [1 (2] 3)", new[] { "[1 (2]", "3)" } },
-        { "X \"\" b", new[] { "", "b" } },
-        { "X a/", new[] { "a/" } },
-        { "X a / b", new[] { "a", "/", "b" } },
-        { "X \"it's\" 'say \"hi\"'", new[] { "it's", "say \"hi\"" } },
-        { "X a\"b c\"", new[] { "a\"b", "c\"" } },
-        { "  \tX\ta\u0001b\u001Fc   ", new[] { "a", "b\u001Fc" } },
-        { "X a # b \"c\"", new[] { "a" } },
-        { "X \"a # b\" # c", new[] { "a # b" } },
+        { "SOUND 'a#b'", ["a"] },
+        { "URL http://example.org/page", ["http:"] },
+        { "URL \"http://example.org/page\"", ["http://example.org/page"] },
+        { "X \"a b\"c", ["a b", "c"] },
+        { "X 'a b'\"c d\"", ["a b", "c d"] },
+        { "X [1, 2]", ["[1, 2]"] },
+        { "X (1 2)[3 4]", ["(1 2)", "[3 4]"] },
+        { "X [1 (2] 3)", ["[1 (2]", "3)"] },
+        { "X \"\" b", ["", "b"] },
+        { "X a/", ["a/"] },
+        { "X a / b", ["a", "/", "b"] },
+        { "X \"it's\" 'say \"hi\"'", ["it's", "say \"hi\""] },
+        { "X a\"b c\"", ["a\"b", "c\""] },
+        { "  \tX\ta\u0001b\u001Fc   ", ["a", "b\u001Fc"] },
+        { "X a # b \"c\"", ["a"] },
+        { "X \"a # b\" # c", ["a # b"] },
     };
 
     [Theory]
@@ -42,15 +42,15 @@ public sealed class TagLineSyntaxTests
     // Broken quoting, escapes the format does not have, and NUL read as the rules say and never throw.
     public static TheoryData<string, string[]> BadLines => new()
     {
-        { "X \"a b", new[] { "a b" } },
-        { "X 'a b", new[] { "a b" } },
-        { "X [1 2", new[] { "[1 2" } },
-        { "X (1, 2", new[] { "(1, 2" } },
-        { "X \"", new[] { "" } },
-        { "X a\\qb \"c\\qd\"", new[] { "a\\qb", "c\\qd" } },
-        { "X \"a\\\"b\"", new[] { "a\\", "b\"" } },
-        { "X a\0b c", new[] { "a" } },
-        { "X \"a\0b\"", new[] { "a" } },
+        { "X \"a b", ["a b"] },
+        { "X 'a b", ["a b"] },
+        { "X [1 2", ["[1 2"] },
+        { "X (1, 2", ["(1, 2"] },
+        { "X \"", [""] },
+        { "X a\\qb \"c\\qd\"", ["a\\qb", "c\\qd"] },
+        { "X \"a\\\"b\"", ["a\\", "b\""] },
+        { "X a\0b c", ["a"] },
+        { "X \"a\0b\"", ["a"] },
     };
 
     [Theory]
@@ -69,9 +69,9 @@ public sealed class TagLineSyntaxTests
     {
         var root = Load("Root\n{\nX a\0 b\nY c\n\0Z d\nSub\n\0{\nW e\n}\nV f").m_root;
         // The brace after the NUL is dropped with its line, so Sub is a tag line and the brace closes nothing.
-        Assert.Equal(new[] { "X", "Y", "Sub", "W" }, root.m_nodes.Select(n => n.m_name));
-        Assert.Equal(new[] { "a" }, root.m_lines[0].m_tags);
-        Assert.Equal(new[] { "c" }, root.m_lines[1].m_tags);
+        Assert.Equal(["X", "Y", "Sub", "W"], root.m_nodes.Select(n => n.m_name));
+        Assert.Equal(["a"], root.m_lines[0].m_tags);
+        Assert.Equal(["c"], root.m_lines[1].m_tags);
         Assert.Empty(root.m_dirs);
 
         var header = new TagFile();
@@ -102,6 +102,6 @@ public sealed class TagLineSyntaxTests
         tagLine.AddTag("old");
         Assert.True(tagLine.ParseFromLine("ANIM \"walk loop\" [1 2] 3"));
         Assert.Equal("ANIM", tagLine.m_name);
-        Assert.Equal(new[] { "walk loop", "[1 2]", "3" }, tagLine.m_tags);
+        Assert.Equal(["walk loop", "[1 2]", "3"], tagLine.m_tags);
     }
 }

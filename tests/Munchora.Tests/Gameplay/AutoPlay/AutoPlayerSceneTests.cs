@@ -1,4 +1,3 @@
-using Munchora.Engine.Physics;
 using Munchora.Tests.Gameplay.LevelBuild;
 using Munchora.Tests.Support.AutoPlay;
 

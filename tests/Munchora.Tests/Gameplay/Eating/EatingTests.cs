@@ -1,4 +1,3 @@
-using System.Numerics;
 
 namespace Munchora.Tests.Gameplay.Eating;
 
@@ -15,7 +14,7 @@ public sealed class EatingTests
             heard.AddRange(s.TakeSounds().Where(n => n.StartsWith("SquishFruit", StringComparison.Ordinal)));
         }
 
-        Assert.Equal(new[] { "SquishFruit2", "SquishFruit3", "SquishFruit4", "SquishFruit1", "SquishFruit2" }, heard);
+        Assert.Equal(["SquishFruit2", "SquishFruit3", "SquishFruit4", "SquishFruit1", "SquishFruit2"], heard);
     }
 
     [Fact]

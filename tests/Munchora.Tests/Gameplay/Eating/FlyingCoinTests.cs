@@ -39,7 +39,7 @@ public sealed class FlyingCoinTests
             heard.AddRange(s.TakeSounds());
         }
 
-        Assert.Equal(new[] { "Coin01", "Coin02", "Coin03", "Coin01" }, heard);
+        Assert.Equal(["Coin01", "Coin02", "Coin03", "Coin01"], heard);
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public sealed class FlyingCoinTests
             foreach (var dot in eat) s.Manager.EatFood(dot);
             s.Manager.GiveCoins(Vector3.Zero, Vector3.Zero, 20, 1f, 0f);
             s.Step(120);
-            Allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            _allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         // The same level and the same random draws twice: the effect pools grow to what a round needs
@@ -183,8 +183,8 @@ public sealed class FlyingCoinTests
         Replay();
         Replay();
 
-        Assert.Equal(0, Allocated);
+        Assert.Equal(0, _allocated);
     }
 
-    private static long Allocated;
+    private static long _allocated;
 }

@@ -1,4 +1,3 @@
-using Vorn;
 
 namespace Munchora.Tests.Gameplay.Eating;
 

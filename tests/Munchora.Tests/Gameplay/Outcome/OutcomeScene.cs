@@ -1,7 +1,6 @@
 using Munchora.Engine;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Physics;
-using Munchora.Engine.UI;
 using Munchora.Tests.Gameplay.LevelBuild;
 using Munchora.Tests.Support;
 using Vorn;

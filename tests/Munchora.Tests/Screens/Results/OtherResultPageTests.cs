@@ -1,6 +1,5 @@
 using Munchora.Engine.UI;
 using Munchora.Tests.Support;
-using Munchora.Tests.UI.Menu;
 
 namespace Munchora.Tests.Screens.Results;
 
@@ -14,7 +13,7 @@ public sealed class OtherResultPageTests
         var page = rig.Open<UIRevivePage>();
         // The page's bar shows the HUD's two stars, the second as drained as there.
         var bar = page.m_starHandler!;
-        Assert.Equal(new[] { true, true, false }, ShownFills(bar));
+        Assert.Equal([true, true, false], ShownFills(bar));
         Assert.Equal(StarFill(rig.HudStars, 1), StarFill(bar, 1));
         Assert.True(StarFill(bar, 1) < 1f, "the HUD's second star had begun to drain");
         Assert.Equal("Level " + rig.Manager.Level, page.m_levelText!.Text);
@@ -31,7 +30,7 @@ public sealed class OtherResultPageTests
             if (failFrame < 0 && rig.Plays("NoHeartFail") > 0) failFrame = frame;
         }
 
-        Assert.Equal(new[] { "5", "4", "3", "2", "1", "0" }, shown);
+        Assert.Equal(["5", "4", "3", "2", "1", "0"], shown);
         Assert.Equal(5, rig.Plays("HeartBeep"));
         Assert.Equal(300, failFrame);
         Assert.Equal(345, frame);

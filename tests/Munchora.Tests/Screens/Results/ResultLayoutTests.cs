@@ -34,7 +34,7 @@ public sealed class ResultLayoutTests
             }
         }
 
-        Assert.Equal(new[] { true, true, true }, seen);
+        Assert.Equal([true, true, true], seen);
     }
 
     [Theory]

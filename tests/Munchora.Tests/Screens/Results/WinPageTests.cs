@@ -43,7 +43,7 @@ public sealed class WinPageTests
                 Assert.InRange(gap, 4, 5);
             }
         }
-        Assert.Equal(new[] { 1, 5, 10 }, groups);
+        Assert.Equal([1, 5, 10], groups);
         // About a third of a second to fill the first star.
         Assert.InRange(sendFrames[0], 18, 22);
         Assert.Equal("+10<sprite=0>", stars.m_textPopup03!.m_text!.GetText());

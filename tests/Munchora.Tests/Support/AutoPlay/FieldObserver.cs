@@ -1,5 +1,4 @@
 using System.Numerics;
-using Munchora.Engine;
 using Munchora.Engine.Physics;
 
 namespace Munchora.Tests.Support.AutoPlay;

@@ -1,5 +1,4 @@
 using Munchora.Art;
-using Munchora.Engine;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Rendering;
 using Munchora.Tests.Support;

@@ -100,7 +100,7 @@ public sealed class HudTemplatesTests
         hud.m_levelText!.SetText("Level 37");
         game.Step();
         var texts = TextsBelow(hud.m_levelText.Transform.Parent!.GameObject);
-        Assert.Equal(new[] { "Level 37", "Level 37", "Level 37" }, texts);
+        Assert.Equal(["Level 37", "Level 37", "Level 37"], texts);
     }
 
     [Theory]

@@ -125,7 +125,7 @@ public sealed class PageStepTests
 
         shown.OnClick.Invoke();
         hidden.OnClick.Invoke();
-        Assert.Equal(new[] { "Shown", "Hidden" }, recorder.Clicked);
+        Assert.Equal(["Shown", "Hidden"], recorder.Clicked);
         Assert.True(UIPage.IsName(shown, "Shown"));
         Assert.False(UIPage.IsName(shown, "shown"));
         Assert.False(UIPage.IsName(null, "Shown"));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Munchora.Engine;
 using Munchora.Engine.Physics;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.UI;

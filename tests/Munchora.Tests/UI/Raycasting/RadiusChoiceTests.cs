@@ -1,5 +1,4 @@
 using System.Numerics;
-using Munchora.Engine;
 using Munchora.Engine.UI;
 using Priority = Munchora.RadiusTouchUI.Priority;
 

@@ -7,7 +7,7 @@ namespace Munchora.Art;
 /// The one light every sprite shares, from the upper left and in front, so planets, food, creatures
 /// and the character read as one world. Normals use y up and z towards the viewer.
 /// </summary>
-public static class Lighting
+public static class Shading
 {
     public static readonly Vector3 Key = Vector3.Normalize(new Vector3(-0.55f, 0.62f, 0.56f));
     private static readonly Vector3 Half = Vector3.Normalize(Key + Vector3.UnitZ);

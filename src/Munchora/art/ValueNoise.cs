@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Munchora.Art;
 
 /// <summary>Seeded hash and value noise for speckles, mottled surfaces and wobbly edges; the same seed always gives the same picture.</summary>
-public static class Noise
+public static class ValueNoise
 {
     /// <summary>A repeatable pseudo-random number in [0, 1) for a lattice point.</summary>
     public static float Hash(int x, int y, int seed)
