@@ -1,9 +1,9 @@
-using Munchora.Lab;
-
 namespace Munchora.Lab.Tests;
 
 public sealed class InputTrackTests
 {
+    private static readonly int[] DownFrames = { 3, 4, 10 };
+
     [Fact]
     public void A_track_reads_back_as_written_and_says_in_which_frames_the_touch_is_down()
     {
@@ -14,7 +14,7 @@ public sealed class InputTrackTests
 
         int cursor = 0;
         var down = Enumerable.Range(0, 13).Where(f => track.IsDown(f, ref cursor)).ToArray();
-        Assert.Equal(new[] { 3, 4, 10 }, down);
+        Assert.Equal(DownFrames, down);
     }
 
     [Theory]

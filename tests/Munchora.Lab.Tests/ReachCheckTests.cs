@@ -1,5 +1,3 @@
-using Munchora.Lab;
-
 namespace Munchora.Lab.Tests;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Munchora.Lab;
-
 namespace Munchora.Lab.Tests;
 
 public sealed class SearchTests

@@ -28,7 +28,7 @@ public static class Charts
 
     private static string Curve(List<ResultRow> rows, Func<ResultRow, double> value, string title, string yLabel, string path)
     {
-        var plot = new Plot();
+        using var plot = new Plot();
         var won = rows.Where(r => r.Won).ToList();
         var points = plot.Add.ScatterPoints(won.Select(r => (double)r.Level).ToArray(), won.Select(value).ToArray());
         points.MarkerSize = 5;

@@ -39,7 +39,8 @@ public sealed class LabGame : IDisposable
             DrawsFrames = draws,
         });
         Engine.Log.SetSink(static (_, _) => { });
-        GameBoot.Start(Engine, new GameSettings { RedrawGuardedRings = redraw });
+        // No advert loads behind the play: the lab plays offline, as the tests do.
+        GameBoot.Start(Engine, new GameSettings { RedrawGuardedRings = redraw, Ads = AdSettings.None });
         Progress(key);
         StepUntilOpen();
     }
@@ -123,6 +124,7 @@ public sealed class LabGame : IDisposable
     {
         GameRuntime.Detach(Engine);
         Engine.Dispose();
+        _backend.Dispose();
         try { Directory.Delete(_dataFolder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Munchora.Lab;
 using Spectre.Console;
 
-const string Usage = """
+const string usage = """
 Munchora level lab: a search-based player proves levels can be won and charts how hard they are.
 
   levels RANGE [--bonus | --both] [--threads N] [--budget FRAMES] [--attempt FRAMES] [--seed S] [--out DIR] [--no-redraw]
@@ -23,7 +23,7 @@ Munchora level lab: a search-based player proves levels can be won and charts ho
 var switches = new HashSet<string>(StringComparer.Ordinal) { "--bonus", "--both", "--no-redraw", "--redraw" };
 if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
 {
-    Console.WriteLine(Usage);
+    Console.WriteLine(usage);
     return args.Length == 0 ? 64 : 0;
 }
 try
@@ -44,7 +44,7 @@ try
             if (o.Arguments.Count != 1) throw new FormatException("check takes one results table.");
             return ReachCheck.Run(ResultRow.ReadFile(o.Arguments[0]), settings, Console.Out);
         default:
-            Console.Error.WriteLine($"Unknown command '{args[0]}'.\n{Usage}");
+            Console.Error.WriteLine($"Unknown command '{args[0]}'.\n{usage}");
             return 64;
     }
 }

@@ -31,20 +31,26 @@ public static class Replay
             Console.Error.WriteLine($"The replay needs a graphical display ({reason}). Run it on a desktop session, or under xvfb-run.");
             return 2;
         }
-        RaylibBackend window;
-        try
-        {
-            window = new RaylibBackend(new RaylibBackendOptions { Title = $"{GameInfo.Title}: level {key}" });
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"The window could not be opened: {e.Message}");
-            return 1;
-        }
+        // The engine disposes the window; this only covers a failure before it owns it.
+        using var window = OpenWindow(key);
+        if (window == null) return 1;
         using var game = new LabGame(key, settings.Seed, settings.Redraw, window, draws: true);
         var (outcome, frame) = Play(game, track, LingerFrames);
         Console.WriteLine($"Level {key}: {outcome} at frame {frame} ({frame * LabGame.FrameSeconds:0.0} s after it opened).");
         return 0;
+    }
+
+    private static RaylibBackend? OpenWindow(LevelKey key)
+    {
+        try
+        {
+            return new RaylibBackend(new RaylibBackendOptions { Title = $"{GameInfo.Title}: level {key}" });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"The window could not be opened: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Plays <paramref name="track"/> to the end of the level (or of the window), then lingers; says how and at which frame it ended.</summary>

@@ -15,6 +15,7 @@ public sealed class ScriptedBackend : IPlatformBackend
     private readonly IPlatformBackend _inner;
     private bool _held, _pressed, _released;
     private Vector2 _position;
+    private bool _disposed;
 
     public ScriptedBackend(IPlatformBackend inner) => _inner = inner ?? throw new ArgumentNullException(nameof(inner));
 
@@ -46,5 +47,11 @@ public sealed class ScriptedBackend : IPlatformBackend
     public string GetClipboardText() => _inner.GetClipboardText();
     public void SetClipboardText(string text) => _inner.SetClipboardText(text);
     public bool OpenUrl(string url) => _inner.OpenUrl(url);
-    public void Dispose() => _inner.Dispose();
+    /// <summary>Disposes the inner backend once, however often the engine and the game ask.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _inner.Dispose();
+    }
 }

@@ -18,8 +18,8 @@ public static class RingReach
     public const float OPEN = 360f;
 
     /// <summary>
-    /// The narrowest corridor, in degrees, of the needed food of <paramref name="dots"/> (hung
-    /// from <paramref name="ring"/>), for a character whose collider has radius
+    /// The narrowest corridor, in degrees, of the needed food of <paramref name="dots"/> (placed in
+    /// the ring's own frame), for a character whose collider has radius
     /// <paramref name="radius"/> and reaches <paramref name="reach"/> from the centre while held at
     /// the ring; <see cref="OPEN"/> when no food needs one.
     /// </summary>

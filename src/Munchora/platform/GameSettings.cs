@@ -27,19 +27,6 @@ public sealed record GameSettings
     public string PackageId { get; init; } = "net.vornplay.munchora";
 
     /// <summary>
-<<<<<<< HEAD
-    /// Whether a level whose random draw leaves food that no touch can reach is dealt again (a
-    /// bounded, seeded redraw). Not read from the file: the level lab switches it off to compare.
-    /// </summary>
-    public bool RedrawGuardedRings { get; init; } = true;
-
-    /// <summary>
-    /// The narrowest way in, in degrees, that a dealt ring may leave to a food dot between the enemy
-    /// squares nearer the centre (see <see cref="RingReach"/>); the level lab found narrower ones
-    /// out of reach of every touch. Not read from the file.
-    /// </summary>
-    public float MinFoodCorridor { get; init; } = 4f;
-=======
     /// The address of the publisher's service (remote configuration, house adverts), an http or https
     /// link such as "http://127.0.0.1:5080/"; empty means the game runs offline on its built-in values.
     /// </summary>
@@ -55,7 +42,19 @@ public sealed record GameSettings
         var root = new Uri(PublisherUrl.EndsWith('/') ? PublisherUrl : PublisherUrl + "/", UriKind.Absolute);
         return new Uri(root, path);
     }
->>>>>>> main
+
+    /// <summary>
+    /// Whether a level whose random draw leaves food that no touch can reach is dealt again (a
+    /// bounded, seeded redraw). Not read from the file: the level lab switches it off to compare.
+    /// </summary>
+    public bool RedrawGuardedRings { get; init; } = true;
+
+    /// <summary>
+    /// The narrowest way in, in degrees, that a dealt ring may leave to a food dot between the enemy
+    /// squares nearer the centre (see <see cref="RingReach"/>); the level lab found narrower ones
+    /// out of reach of every touch. Not read from the file.
+    /// </summary>
+    public float MinFoodCorridor { get; init; } = 4f;
 
     /// <summary>
     /// The settings of "settings.json" in <paramref name="dataFolder"/>, the defaults standing in for
