@@ -9,18 +9,20 @@ internal static class ConfigEndpoints
 }
 
 /// <summary>Answers with a data file's wire form, or a 500 naming the problem when the file is broken.</summary>
-internal static class DataFile
+internal static partial class DataFile
 {
+    [LoggerMessage(Level = LogLevel.Error, Message = "{Problem}")]
+    private static partial void LogBroken(ILogger log, string problem);
+
     public static IResult Serve(Func<byte[]> wire, ILogger log)
     {
         try
         {
-            var result = Results.Bytes(wire(), "application/json; charset=utf-8");
-            return result;
+            return Results.Bytes(wire(), "application/json; charset=utf-8");
         }
         catch (Exception e) when (e is PublisherDataException or IOException or UnauthorizedAccessException)
         {
-            log.LogError("{Problem}", e.Message);
+            LogBroken(log, e.Message);
             return Results.Problem(e.Message, statusCode: StatusCodes.Status500InternalServerError);
         }
     }
