@@ -143,11 +143,18 @@ public sealed class SkelAnimationControllerTests
         Assert.Equal(["", "a"], Run(game, typo, 1.5f).ConvertAll(s => s.Anim));
     }
 
-    [Fact]
-    public void The_shops_figure_script_reads_and_every_animation_it_names_is_one_the_skins_carry()
+    public static TheoryData<string, string[]> Scripts => new()
+    {
+        { ShopTemplates.FigureScript, ["Show", "Idle"] },
+        { ResultPageTemplates.WinFigureScript, ["Play"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void The_figures_scripts_read_and_every_animation_they_name_is_one_the_skins_carry(string script, string[] expectedStates)
     {
         var file = new TagFile();
-        Assert.False(file.LoadFromResource(ShopTemplates.FigureScript));
+        Assert.False(file.LoadFromResource(script));
         var names = new HashSet<string>(Munchora.Art.CharacterArt.AnimationNames);
         var states = new List<string>();
         foreach (var dir in file.m_root.m_dirs)
@@ -159,9 +166,9 @@ public sealed class SkelAnimationControllerTests
             foreach (var cmd in state.m_cmds)
             {
                 if (cmd is StateCmdAnim anim and not StateCmdRandom) Assert.Contains(anim.GetAnim(), names);
-                if (cmd is StateCmdNextTo next) Assert.True(next.NextState is "Show" or "Idle", next.NextState);
+                if (cmd is StateCmdNextTo next) Assert.Contains(next.NextState, expectedStates);
             }
         }
-        Assert.Equal(["Show", "Idle"], states);
+        Assert.Equal(expectedStates, states);
     }
 }
