@@ -58,6 +58,7 @@ public sealed class GameEngine : IDisposable
     private readonly bool _catchExceptions;
     private readonly bool _uncapped;
     private bool _collectAfterRender;
+    private readonly bool _drawsFrames;
     private double _lastRealTime = -1;
     private bool _paused;
     private bool _shutDown;
@@ -69,6 +70,7 @@ public sealed class GameEngine : IDisposable
         DataFolder = options.DataFolder ?? EngineOptions.DefaultDataFolder();
         _catchExceptions = options.CatchHandlerExceptions;
         _uncapped = options.Uncapped;
+        _drawsFrames = options.DrawsFrames;
         Time = new GameTime { FixedStep = options.FixedStep };
         Random = options.RandomSeed is int seed ? new GameRandom(seed) : new GameRandom();
         MainThread = new MainThreadDispatcher(Log);
@@ -299,8 +301,11 @@ public sealed class GameEngine : IDisposable
         Lifecycle.RunUpdates(late: true);
         for (int i = 0; i < _beforeRenderSystems.Count; i++) _beforeRenderSystems[i].Tick();
 
-        Rendering.Build();
-        Backend.Render(Rendering.List);
+        if (_drawsFrames)
+        {
+            Rendering.Build();
+            Backend.Render(Rendering.List);
+        }
         if (_collectAfterRender) CollectLoadingGarbage();
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
