@@ -8,7 +8,7 @@ namespace Munchora.Engine.Raylib;
 /// <summary>
 /// Reads the window's input once per frame and feeds it to the engine: the left mouse button and the
 /// Space bar both act as the primary touch, touch-screen points become fingers with phases, Escape and
-/// Backspace are the back key, and typed characters arrive as text. Positions flip to a bottom-left origin.
+/// Backspace are the back key, Enter and P (or Pause) are reported as keys, and typed characters arrive as text. Positions flip to a bottom-left origin.
 /// </summary>
 internal sealed class InputReader
 {
@@ -32,11 +32,15 @@ internal sealed class InputReader
         bool held = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.IsKeyDown(KeyboardKey.Space);
         bool back = Rl.IsKeyPressed(KeyboardKey.Escape) || Rl.IsKeyPressed(KeyboardKey.Backspace);
         bool spacePressed = false;
+        if (Rl.IsKeyPressed(KeyboardKey.Enter) || Rl.IsKeyPressed(KeyboardKey.KpEnter)) input.FeedKey(Key.Enter);
+        if (Rl.IsKeyPressed(KeyboardKey.P) || Rl.IsKeyPressed(KeyboardKey.Pause)) input.FeedKey(Key.P);
         // A key pressed and released between two frames leaves its state unchanged, but the press queue keeps it.
         for (int key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.Space) spacePressed = true;
             else if (key is (int)KeyboardKey.Escape or (int)KeyboardKey.Backspace) back = true;
+            else if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) input.FeedKey(Key.Enter);
+            else if (key is (int)KeyboardKey.P or (int)KeyboardKey.Pause) input.FeedKey(Key.P);
         }
         bool tapped = spacePressed && !held && !_primaryWasHeld;
         input.FeedPrimary(held, (held && !_primaryWasHeld) || tapped, (!held && _primaryWasHeld) || tapped, pointer);

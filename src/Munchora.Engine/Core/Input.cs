@@ -4,6 +4,9 @@ namespace Munchora.Engine;
 
 public enum TouchPhase : byte { Began, Moved, Stationary, Ended, Canceled }
 
+/// <summary>The few keys the game asks about besides the primary touch and the back key.</summary>
+public enum Key : byte { Enter, P }
+
 /// <summary>One finger (or the mouse) on the screen this frame. Positions are screen pixels, origin bottom-left.</summary>
 public struct Touch
 {
@@ -26,6 +29,7 @@ public sealed class Input
     private bool _primaryHeld, _pendingHeld, _pendingDown, _pendingUp;
     private Vector2 _pendingPosition;
     private bool _pendingBack;
+    private int _pendingKeys, _keys;
     private string _pendingText = "";
 
     /// <summary>The primary touch went down this frame.</summary>
@@ -66,6 +70,12 @@ public sealed class Input
 
     public void FeedBackKey(bool pressed) => _pendingBack |= pressed;
 
+    /// <summary>Reports that <paramref name="key"/> was pressed since the last frame.</summary>
+    public void FeedKey(Key key) => _pendingKeys |= 1 << (int)key;
+
+    /// <summary>The key was pressed this frame.</summary>
+    public bool KeyDown(Key key) => (_keys & (1 << (int)key)) != 0;
+
     public void FeedTouch(Touch touch) => _pendingTouches.Add(touch);
 
     public void FeedText(string text) => _pendingText = text;
@@ -82,6 +92,7 @@ public sealed class Input
         if (TouchDown && TouchUp && _primaryHeld) TouchUp = false;
         PointerPosition = _pendingPosition;
         BackKeyDown = _pendingBack;
+        _keys = _pendingKeys;
         TextTyped = _pendingText;
 
         _touches.Clear();
@@ -105,6 +116,7 @@ public sealed class Input
 
         _pendingTouches.Clear();
         _pendingDown = _pendingUp = _pendingBack = false;
+        _pendingKeys = 0;
         _pendingText = "";
     }
 }

@@ -24,6 +24,9 @@ public static class HudTemplates
     /// <summary>The coin pill's own order: over every page (their orders climb from 10), just under the coins flying into it.</summary>
     public const int CoinCounterOrder = 30990;
 
+    /// <summary>The pause button's own order: over the HUD, under the pages (from <see cref="MenuTemplates.FirstPageOrder"/> up), so the pause page covers it.</summary>
+    public const int PauseButtonOrder = 5;
+
     public const string TapToJumpCaption = "TAP TO JUMP";
     public const string BonusCaption = "BONUS LEVEL";
     public const int PopupCount = 3;
@@ -67,6 +70,7 @@ public static class HudTemplates
         manager.m_timerHandler = hud.TimerMeter();
         manager.m_tapToJumpText = hud.TapToJumpHint();
         hud.Popups();
+        hud.PauseButton();
         return manager;
     }
 
@@ -121,10 +125,35 @@ public static class HudTemplates
             return banner.GameObject;
         }
 
+        /// <summary>The round pause button at the top left, level with the coin pill, over the HUD but under every page.</summary>
+        public HudPauseButton PauseButton()
+        {
+            const float side = 108f;
+            var slot = Rect(scene, "PauseSlot", column, TopLeft, TopLeft, TopLeft, new Vector2(side, side), new Vector2(36f, -36f));
+            var holder = Rect(scene, "PauseButton", slot.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            var canvas = holder.GameObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = PauseButtonOrder;
+            var group = holder.GameObject.AddComponent<CanvasGroup>();
+            group.IgnoreParentGroups = true;
+            holder.GameObject.AddComponent<RadiusRaycaster>();
+            var face = Picture(holder, art.RoundButton, Colors.Backdrop);
+            face.RaycastTarget = true;
+            var button = holder.GameObject.AddComponent<Button>();
+            button.TargetGraphic = face;
+            holder.GameObject.AddComponent<RadiusTouchUI>();
+            var icon = Rect(scene, "Icon", holder.Transform, Centre, Centre, Centre, new Vector2(side * 0.62f, side * 0.62f), Vector2.Zero);
+            Picture(icon, art.IconPause, Color.White);
+            var pause = slot.GameObject.AddComponent<HudPauseButton>();
+            pause.m_buttonObject = holder.GameObject;
+            pause.m_button = button;
+            return pause;
+        }
+
         /// <summary>A radial meter (the fill drains clockwise round a darker face); it counts only while shown.</summary>
         public TimerHandler TimerMeter()
         {
-            var meter = Rect(scene, "TimerMeter", column, TopLeft, TopLeft, TopLeft, new Vector2(112f, 112f), new Vector2(40f, -40f));
+            var meter = Rect(scene, "TimerMeter", column, TopLeft, TopLeft, TopLeft, new Vector2(112f, 112f), new Vector2(34f, -176f));
             var fill = Picture(meter, art.Circle, Colors.Accent);
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Radial360;

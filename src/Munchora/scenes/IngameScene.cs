@@ -45,6 +45,7 @@ public static class IngameScene
         BuildPlayField(scene, content, background);
         PoolTemplates.Build(scene, content);
         HudTemplates.Build(scene, content.Art.Interface);
+        ScreenFlash.Build(scene, content.Art.Interface.Pixel);
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public sealed class UIHomePage : UIPage
 {
     private const string ShopButtonName = "ShopButton";
 
+    /// <summary>The rate button's answer when no store page can be opened.</summary>
+    public const string NoStorePageNotice = "Thanks! No store page yet";
+
     public RichLabel? m_levelText;
     public GameObject? m_notifiIcon;
 
@@ -31,7 +34,7 @@ public sealed class UIHomePage : UIPage
         base.OnButtonClicked(ref button);
         if (IsName(button, "SettingsButton")) UIHandler.I?.GetMenu<UISettings>()?.Enable(true);
         else if (IsName(button, ShopButtonName)) UIHandler.I?.GotoMenu(typeof(UIShopPage), false, false);
-        else if (IsName(button, "RateButton")) VornHelper.RateUs(true);
+        else if (IsName(button, "RateButton") && !VornHelper.RateUs(true)) UITextPopupMenu.instance?.ShowText(NoStorePageNotice, false, null);
     }
 
     private Button? FindButton(string name)

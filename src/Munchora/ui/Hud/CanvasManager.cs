@@ -138,6 +138,14 @@ public sealed partial class CanvasManager : BehaviourHelper
         gameManager?.OnCreateLevel(level);
     }
 
+    /// <summary>An attempt given up from the pause page: the same level is built again and its home page opens; no loss is counted.</summary>
+    public void ReturnToHome()
+    {
+        HideLevelWidgets();
+        PlayLevel(PlayableLastLevel);
+        gameManager?.OnCreateLevel(PlayableLastLevel);
+    }
+
     /// <summary>Recentres the camera over 0.3 s, then plays <paramref name="level"/>; a later call replaces a pending one.</summary>
     public void ReplayCurrentLevel(int level)
     {

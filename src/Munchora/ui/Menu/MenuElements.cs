@@ -105,6 +105,23 @@ internal static class MenuElements
         return button;
     }
 
+    /// <summary>A pill button anchored at <paramref name="anchor"/> of its parent.</summary>
+    public static Button PillButton(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Sprite sprite, Color color, Sprite glyph, string caption, Color ink)
+    {
+        var button = PillButton(engine, name, parent, position, size, sprite, color, glyph, caption, ink);
+        AnchorAt(button.GameObject, anchor, position);
+        return button;
+    }
+
+    /// <summary>Anchors an element at one point of its parent, keeping its size and centred pivot.</summary>
+    public static void AnchorAt(GameObject go, Vector2 anchor, Vector2 position)
+    {
+        var rect = go.GetComponent<RectTransform>()!;
+        rect.SetLayout(anchor, anchor, Centre, rect.SizeDelta);
+        rect.AnchoredPosition = position;
+    }
+
     /// <summary>Makes <paramref name="go"/> slide in from <paramref name="offset"/> away whenever its page opens.</summary>
     public static UIMovHelper SlideIn(GameEngine engine, GameObject go, Vector2 offset)
     {
