@@ -89,13 +89,13 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Once the last coin of a payout has landed outside play (a win's stars, a doubled reward), the
+    /// Once the last coin of a won level's payout has landed (its stars, a doubled reward), the
     /// balance goes to disk, so a game closed or killed on the result page keeps it. Coins eaten in
-    /// play are written with the payout that ends the level.
+    /// play are written with that payout.
     /// </summary>
     private void WriteLandedCoins()
     {
-        if (!_coinsToWrite || m_coins.Count > 0 || (m_isGameStarted && !success && !isGameOver)) return;
+        if (!_coinsToWrite || m_coins.Count > 0 || !success) return;
         _coinsToWrite = false;
         Engine.Preferences.Save();
     }

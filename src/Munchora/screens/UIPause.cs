@@ -30,8 +30,11 @@ public sealed class UIPause : UIPage
     {
         if (!GameManager.IsPaused) return;
         base.OnUpdate();
-        if (IsEnabled() && TransitionFactor > 0.9f && Input.KeyDown(Key.P)) GameManager.I?.Resume();
+        if (IsEnabled() && TransitionFactor > 0.9f && Input.KeyDown(Key.P) && !OpenedThisFrame) GameManager.I?.Resume();
     }
+
+    // A page paused again while it still faded out keeps its fade level; the key that opened it must not close it too.
+    private bool OpenedThisFrame => m_timer <= 0f;
 
     public override void OnButtonClicked(ref Button button)
     {
@@ -54,6 +57,7 @@ public sealed class UIPause : UIPage
 
     public override void OnBackButtonDown()
     {
+        if (OpenedThisFrame) return;
         base.OnBackButtonDown();
         GameManager.I?.Resume();
     }

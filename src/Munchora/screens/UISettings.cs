@@ -193,15 +193,19 @@ public sealed class UISettings : UIPage
         _leaving = true;
         UITextPopupMenu.instance?.ShowText(string.Format(CultureInfo.InvariantCulture, PlayingNoticeFormat, level), false, null);
         Close();
-        StartCoroutine(ReloadAfterNotice());
+        // The controller outlives the page's fade and the scene.
+        var menus = UIHandler.I;
+        if (menus != null) menus.StartCoroutine(ReloadAfterNotice());
+        else Engine.Scenes.LoadAsync(Engine.Scenes.Active.Name);
     }
 
     // The notice is drawn before the scene's build holds the frame up.
-    private IEnumerator ReloadAfterNotice()
+    private static IEnumerator ReloadAfterNotice()
     {
         yield return null;
         yield return null;
-        Engine.Scenes.LoadAsync(Engine.Scenes.Active.Name);
+        var scenes = GameRuntime.Engine.Scenes;
+        scenes.LoadAsync(scenes.Active.Name);
     }
 
     /// <summary>Fades out; the page hides itself once faded.</summary>

@@ -101,7 +101,8 @@ internal static class MenuElements
         float left = -size.X * 0.5f + gap;
         Picture(Element(engine, "Icon", t, new Vector2(left + glyphSide * 0.5f, 0f), new Vector2(glyphSide, glyphSide)), glyph, ink);
         var label = Element(engine, "Caption", t, new Vector2(left + glyphSide + gap + captionWidth * 0.5f, 0f), new Vector2(captionWidth, size.Y));
-        Text<Label>(label, caption, size.Y * 0.45f, ink);
+        // A caption wider than its room overflows a little rather than breaking a word.
+        Text<Label>(label, caption, size.Y * 0.45f, ink).Wrap = false;
         return button;
     }
 
