@@ -19,7 +19,7 @@ public class GameFrameBenchmark : SceneFrameBenchmark
 
     protected override void BuildScene()
     {
-        GameBoot.Start(Engine, new GameSettings());
+        GameBoot.Start(Engine, new GameSettings { Ads = AdSettings.None });
         Util.SetLastLevelPlayed(Level);
         Engine.CreateObject("Player's finger").AddComponent<Tapper>();
     }

@@ -15,7 +15,7 @@ public class LevelBuildBenchmark : IDisposable
     {
         _folder = Path.Combine(Path.GetTempPath(), "munchora-bench", Guid.NewGuid().ToString("N"));
         _engine = new GameEngine(new EngineOptions { DataFolder = _folder, FixedStep = 1f / 60f, RandomSeed = 1 });
-        GameBoot.Start(_engine, new GameSettings());
+        GameBoot.Start(_engine, new GameSettings { Ads = AdSettings.None });
         Util.SetLastLevelPlayed(BusiestLevelFrameBenchmark.BusiestLevel);
         _engine.Step(60);
     }

@@ -13,8 +13,12 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
 
     internal bool Started;
-    internal int UpdateSlot = -1;
+    internal BehaviourSlots Slots = BehaviourSlots.None;
+    /// <summary>The per-frame handlers this type overrides; the frame calls no others.</summary>
+    internal readonly FrameHandler OverriddenHandlers;
     internal Dictionary<string, Action>? DelayedCallTargets;
+
+    protected Behaviour() => OverriddenHandlers = FrameHandlers.Of(GetType());
 
     /// <summary>Switches the behaviour on and off; the enable and disable handlers follow.</summary>
     public bool Enabled

@@ -76,6 +76,9 @@ public sealed class Input
     /// <summary>The key was pressed this frame.</summary>
     public bool KeyDown(Key key) => (_keys & (1 << (int)key)) != 0;
 
+    /// <summary>Marks this frame's back key as handled, so nothing that runs later in the frame sees it.</summary>
+    public void ConsumeBackKey() => BackKeyDown = false;
+
     public void FeedTouch(Touch touch) => _pendingTouches.Add(touch);
 
     public void FeedText(string text) => _pendingText = text;

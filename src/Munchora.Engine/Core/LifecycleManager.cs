@@ -7,7 +7,9 @@ namespace Munchora.Engine;
 internal sealed class LifecycleManager
 {
     private readonly GameEngine _engine;
-    private readonly List<Behaviour?> _updaters = new(256);
+    private readonly BehaviourList _running = new(BehaviourListKind.Running, 256);
+    private readonly BehaviourList _updaters = new(BehaviourListKind.Update, 128);
+    private readonly BehaviourList _lateUpdaters = new(BehaviourListKind.LateUpdate, 32);
     private readonly List<Behaviour> _startQueue = new(64);
     private readonly List<Component> _pendingConstruction = new(64);
     private readonly List<GameObject> _destroyQueue = new(32);
@@ -17,11 +19,11 @@ internal sealed class LifecycleManager
     private readonly List<Transform> _childStack = new(64);
     private readonly List<int> _scopeStarts = new(4);
     private int _constructionDepth;
-    private int _updaterHoles;
 
     public LifecycleManager(GameEngine engine) => _engine = engine;
 
-    public int UpdaterCount => _updaters.Count - _updaterHoles;
+    /// <summary>Started behaviours that are active and enabled, whether or not they have per-frame handlers.</summary>
+    public int UpdaterCount => _running.Count;
 
     // ---- construction scopes: handlers of objects built by a template run once the whole tree exists
 
@@ -142,35 +144,19 @@ internal sealed class LifecycleManager
         AddUpdater(b);
     }
 
+    // Every list keeps the order behaviours joined in, so the update passes call in that order too.
     private void AddUpdater(Behaviour b)
     {
-        if (b.UpdateSlot >= 0) return;
-        b.UpdateSlot = _updaters.Count;
-        _updaters.Add(b);
+        _running.Add(b);
+        if ((b.OverriddenHandlers & FrameHandler.Update) != 0) _updaters.Add(b);
+        if ((b.OverriddenHandlers & FrameHandler.LateUpdate) != 0) _lateUpdaters.Add(b);
     }
 
     private void Unregister(Behaviour b)
     {
-        if (b.UpdateSlot < 0) return;
-        _updaters[b.UpdateSlot] = null;
-        b.UpdateSlot = -1;
-        // The hole is closed after the next update pass, so switching off many objects at once stays linear.
-        _updaterHoles++;
-    }
-
-    private void Compact()
-    {
-        if (_updaterHoles == 0) return;
-        int w = 0;
-        for (int r = 0; r < _updaters.Count; r++)
-        {
-            var b = _updaters[r];
-            if (b == null) continue;
-            b.UpdateSlot = w;
-            _updaters[w++] = b;
-        }
-        _updaters.RemoveRange(w, _updaters.Count - w);
-        _updaterHoles = 0;
+        _running.Remove(b);
+        _updaters.Remove(b);
+        _lateUpdaters.Remove(b);
     }
 
     // ---- per-frame phases
@@ -188,21 +174,25 @@ internal sealed class LifecycleManager
         _startQueue.Clear();
     }
 
+    /// <summary>Calls the update (or late-update) handler of the running behaviours that override it.</summary>
     public void RunUpdates(bool late)
     {
+        var list = late ? _lateUpdaters : _updaters;
+        var handler = late ? Handler.LateUpdate : Handler.Update;
         try
         {
-            int count = _updaters.Count;
+            // Behaviours that join during the pass wait for the next frame.
+            int count = list.SlotCount;
             for (int i = 0; i < count; i++)
             {
-                var b = _updaters[i];
-                if (b == null) continue;
-                Call(b, late ? Handler.LateUpdate : Handler.Update);
+                var b = list[i];
+                if (b != null) Call(b, handler);
             }
         }
         finally
         {
-            Compact();
+            list.Compact();
+            _running.Compact();
         }
     }
 
@@ -210,7 +200,8 @@ internal sealed class LifecycleManager
     public void Broadcast(Handler handler, bool flag = false)
     {
         var snapshot = new List<Behaviour>();
-        foreach (var b in _updaters) if (b != null) snapshot.Add(b);
+        for (int i = 0; i < _running.SlotCount; i++)
+            if (_running[i] is { } b) snapshot.Add(b);
         foreach (var b in _startQueue) if (b.Activated) snapshot.Add(b);
         foreach (var b in snapshot) Call(b, handler, flag);
     }

@@ -11,6 +11,14 @@ namespace Munchora.Engine.Storage;
 public static class AtomicFile
 {
     private const int MaxAsideAttempts = 1000;
+    private const int TemporaryIdLength = 12;
+    private const string TemporaryExtension = ".tmp";
+
+    /// <summary>
+    /// A temporary file this old was left by a write that never finished (the process stopped
+    /// mid-write); younger ones may belong to a write still under way in another copy of the game.
+    /// </summary>
+    public static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(1);
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -32,7 +40,7 @@ public static class AtomicFile
         Directory.CreateDirectory(folder);
 
         // A unique name so two writers of the same file never share a temporary file; the dot keeps it hidden on Unix.
-        string temp = Path.Combine(folder, "." + Path.GetFileName(fullPath) + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp");
+        string temp = Path.Combine(folder, TemporaryPrefix(Path.GetFileName(fullPath)) + Guid.NewGuid().ToString("N")[..TemporaryIdLength] + TemporaryExtension);
         try
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
@@ -79,6 +87,58 @@ public static class AtomicFile
             }
         }
         throw new IOException($"Found no free name to keep '{fullPath}' aside.");
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> left behind when the process
+    /// stopped mid-write: only names this class makes for that file, and only ones last written at
+    /// least <see cref="StaleTemporaryAge"/> ago. Files that cannot be deleted are left; returns how
+    /// many were removed.
+    /// </summary>
+    public static int RemoveStaleTemporaryFiles(string path) => RemoveStaleTemporaryFiles(path, DateTime.UtcNow - StaleTemporaryAge);
+
+    internal static int RemoveStaleTemporaryFiles(string path, DateTime writtenBeforeUtc)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string fullPath = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(fullPath);
+        if (folder == null || !Directory.Exists(folder)) return 0;
+        string prefix = TemporaryPrefix(Path.GetFileName(fullPath));
+        int removed = 0;
+        try
+        {
+            foreach (string candidate in Directory.EnumerateFiles(folder, "*" + TemporaryExtension))
+            {
+                if (!IsTemporaryName(Path.GetFileName(candidate), prefix)) continue;
+                try
+                {
+                    if (File.GetLastWriteTimeUtc(candidate) > writtenBeforeUtc) continue;
+                    File.Delete(candidate);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Held or protected: it costs only disk space, so it waits for the next start.
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The folder cannot be listed; whatever was found so far is gone.
+        }
+        return removed;
+    }
+
+    private static string TemporaryPrefix(string fileName) => "." + fileName + ".";
+
+    // Exactly ".<file name>.<12 lowercase hex digits>.tmp", so no file of anyone else's naming goes.
+    private static bool IsTemporaryName(string name, string prefix)
+    {
+        if (name.Length != prefix.Length + TemporaryIdLength + TemporaryExtension.Length) return false;
+        if (!name.StartsWith(prefix, StringComparison.Ordinal) || !name.EndsWith(TemporaryExtension, StringComparison.Ordinal)) return false;
+        foreach (char c in name.AsSpan(prefix.Length, TemporaryIdLength))
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
     }
 
     /// <summary>The usual suffix for a damaged file kept aside: "damaged-yyyyMMdd-HHmmss" in UTC.</summary>

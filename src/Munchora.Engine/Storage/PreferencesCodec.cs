@@ -25,7 +25,7 @@ internal static class PreferencesCodec
         // Sorted, so the same preferences always give the same file.
         var keys = new List<string>(values.Keys);
         keys.Sort(StringComparer.Ordinal);
-        var entries = new Dictionary<string, PreferenceEntry>(keys.Count, StringComparer.Ordinal);
+        var entries = new Dictionary<string, PreferenceEntry?>(keys.Count, StringComparer.Ordinal);
         foreach (var key in keys) entries.Add(key, ToEntry(values[key]));
         return JsonSerializer.SerializeToUtf8Bytes(new PreferencesDocument(FormatVersion, entries), Json.PreferencesDocument);
     }
@@ -79,6 +79,12 @@ internal static class PreferencesCodec
             if (!WellFormedText.IsWellFormed(key))
             {
                 problem = "a key is not well-formed text";
+                return false;
+            }
+            // The reader lets a null stand for a whole entry; the store never writes one.
+            if (entry is null)
+            {
+                problem = $"the entry '{Shorten(key)}' is null";
                 return false;
             }
             if (!TryFromEntry(entry, out var value, out string what))

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Munchora.Engine.Storage;
 
 /// <summary>The preferences file: a format version and each key's typed value.</summary>
-internal sealed record PreferencesDocument(int Version, Dictionary<string, PreferenceEntry> Entries);
+internal sealed record PreferencesDocument(int Version, Dictionary<string, PreferenceEntry?> Entries);
 
 /// <summary>One key's value in the file; <see cref="Type"/> is "int", "float" or "string".</summary>
 internal sealed record PreferenceEntry(string Type, JsonElement Value);

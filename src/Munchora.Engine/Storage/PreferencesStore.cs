@@ -15,7 +15,7 @@ public sealed class PreferencesStore
     public const string FileName = "preferences.json";
 
     /// <summary>Larger files are treated as damaged rather than read into memory.</summary>
-    internal const long MaxFileBytes = 16 * 1024 * 1024;
+    internal const long MaxFileBytes = CappedFile.DefaultMaxBytes;
 
     private readonly object _gate = new();
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
@@ -29,6 +29,8 @@ public sealed class PreferencesStore
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         FilePath = Path.GetFullPath(Path.Combine(folder, FileName));
+        int stale = AtomicFile.RemoveStaleTemporaryFiles(FilePath);
+        if (stale > 0) _log.Info($"Removed {stale} temporary preferences file(s) left by a save that was cut short.");
         _memoryOnly = !Load();
     }
 
@@ -137,7 +139,7 @@ public sealed class PreferencesStore
         try
         {
             bytes = SharingRetry.Run(ReadFile);
-            if (bytes == null) return KeepDamagedAside($"it is larger than {MaxFileBytes / (1024 * 1024)} MiB");
+            if (bytes == null) return KeepDamagedAside($"it is larger than {CappedFile.Describe(MaxFileBytes)}");
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -154,14 +156,7 @@ public sealed class PreferencesStore
     }
 
     /// <summary>The file's bytes, or null when it is too large to be preferences.</summary>
-    private byte[]? ReadFile()
-    {
-        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (stream.Length > MaxFileBytes) return null;
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
+    private byte[]? ReadFile() => CappedFile.ReadAllBytes(FilePath, MaxFileBytes);
 
     private bool KeepDamagedAside(string problem)
     {

@@ -12,6 +12,8 @@ public static class GameBoot
         GameRuntime.Attach(engine, settings);
         VornMusicSave.Init();
         theLocalizer.Initialize();
+        // The ad handler serves the whole run; made now, its adverts load while the game scene builds.
+        VornAdsHandler.Initialize();
         engine.Scenes.Register(IngameScene.Name, IngameScene.Build);
         engine.Scenes.Load(IngameScene.Name);
     }

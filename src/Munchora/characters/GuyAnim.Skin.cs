@@ -16,7 +16,9 @@ public sealed partial class GuyAnim
         int wanted = data.m_currCharacter;
         if (IsAlive(m_currentSkin) && m_currentSkin!.m_id == wanted) return;
 
-        var template = GobblerGameManager.I?.GetSkin(wanted);
+        // A character with no figure yet wears skin 0 rather than nothing when the id is unknown.
+        var manager = GobblerGameManager.I;
+        var template = manager?.GetSkin(wanted) ?? (IsAlive(m_currentSkin) ? null : manager?.GetSkin(0));
         if (template?.m_template == null || m_skelHolder == null) return;
 
         var copy = Engine.Instantiate(template.m_template);

@@ -34,6 +34,9 @@ public sealed partial class GameManager
     public void CreateGame(int level)
     {
         level = InRange(level);
+        var ads = Vorn.VornAdsHandler.Instance;
+        ads?.RequestRewaredVideo();
+        ads?.RequestInterstitial();
         UIHandler.I?.HideAllMenus();
 
         m_isStarted = false;

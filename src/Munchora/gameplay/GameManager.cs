@@ -4,6 +4,7 @@ using Munchora.Engine;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Rendering;
 using Munchora.Engine.Tweening;
+using Vorn;
 
 namespace Munchora;
 
@@ -89,6 +90,9 @@ public sealed partial class GameManager : BehaviourHelper
         Util.SetCountGameOver(0);
         if (IsBonusLevelReady() && UserData.IsBonusLevelPlayed()) UserData.ResetBonusLevelCount();
         CreateHolders();
+        // From the configured launch on, a game start is greeted by an interstitial.
+        if (VornAdsHandler.bInstalled && (UserStorage.Existing?.m_nRunApp ?? 0) >= VornRemoteCfgs.GetAdShowWhenStartGame())
+            VornAdsHandler.Instance?.ShowInterstitial(true, true);
     }
 
     protected override void OnStart()
@@ -96,9 +100,13 @@ public sealed partial class GameManager : BehaviourHelper
         var menus = UIHandler.I;
         m_homeUI = menus?.GetMenu(typeof(UIHomePage));
         menus?.HideAllMenus();
-        Util.SetSoundOn();
+        // The sound switch is the player's choice, read at boot; the game scene does not turn it back on.
         guyAnim?.MakeItBlink();
         if (spriteDotGameOverZoom != null) spriteDotGameOverZoom.Transform.LocalScale = Vector3.Zero;
+        var ads = VornAdsHandler.Instance;
+        ads?.RequestRewaredVideo();
+        ads?.RequestInterstitial();
+        ads?.ShowBanner();
         UpdateLevelArt(canvasManager?.lastLevel ?? Util.GetLastLevelPlayed(), false);
     }
 

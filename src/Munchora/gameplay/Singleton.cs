@@ -71,6 +71,19 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour, new()
         }
     }
 
+    /// <summary>
+    /// The instance when one has been found or made and still lives. It never looks one up, so any
+    /// thread may ask (an ad network's events arrive off the frame loop).
+    /// </summary>
+    public static T? Existing
+    {
+        get
+        {
+            var instance = Volatile.Read(ref _instance);
+            return Component.IsAlive(instance) ? instance : null;
+        }
+    }
+
     /// <summary>Finds or makes the instance now.</summary>
     public static void Initialize() => _ = Instance;
 

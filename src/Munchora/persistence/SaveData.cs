@@ -1,10 +1,14 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
+using Munchora.Art;
 
 namespace Munchora;
 
 /// <summary>
 /// The characters the player owns and the one in use, as kept in the save file. Character 0 is
-/// everyone's, so it joins the list whenever its ownership or the owned count is asked for.
+/// everyone's, so it joins the list whenever its ownership or the owned count is asked for. Ids no
+/// skin carries (a file edited by hand or written by another version) stay in the list but are not
+/// counted and cannot be made current.
 /// </summary>
 public sealed class SaveData : IJsonOnDeserialized
 {
@@ -35,7 +39,7 @@ public sealed class SaveData : IJsonOnDeserialized
     /// <summary>Makes an owned character current and saves; false (and nothing changes) when it is not owned.</summary>
     public bool SetCurrentCharacter(int character)
     {
-        if (!IsCharacterOwned(character)) return false;
+        if (!IsCharacterOwned(character) || !SkinLook.IsSkinId(character)) return false;
         m_currCharacter = character;
         UserStorage.Instance?.Save();
         return true;
@@ -53,7 +57,35 @@ public sealed class SaveData : IJsonOnDeserialized
     public int GetCharacterOwnedCount()
     {
         OwnFirstCharacter();
-        return m_characterList.Count;
+        int count = 0;
+        foreach (int id in m_characterList)
+            if (SkinLook.IsSkinId(id)) count++;
+        return count;
+    }
+
+    /// <summary>
+    /// Puts right a record loaded from a file: a current character no skin carries becomes character 0,
+    /// so the player is never left without a figure. Returns what was found, for the log, or null.
+    /// </summary>
+    internal string? RepairUnknownCharacters()
+    {
+        string? unknownOwned = null;
+        foreach (int id in m_characterList)
+        {
+            if (SkinLook.IsSkinId(id)) continue;
+            string text = id.ToString(CultureInfo.InvariantCulture);
+            unknownOwned = unknownOwned == null ? text : unknownOwned + ", " + text;
+        }
+        bool unknownCurrent = !SkinLook.IsSkinId(m_currCharacter);
+        if (!unknownCurrent && unknownOwned == null) return null;
+
+        string found = unknownCurrent
+            ? $"the current character {m_currCharacter.ToString(CultureInfo.InvariantCulture)} is no skin of the game, so character 0 is worn instead"
+            : "";
+        if (unknownOwned != null)
+            found += (found.Length > 0 ? "; " : "") + $"owned characters no skin carries ({unknownOwned}) are kept but not used";
+        if (unknownCurrent) m_currCharacter = 0;
+        return found;
     }
 
     // A file written as "m_characterList":null must not leave the record without a list.

@@ -93,6 +93,7 @@ public sealed class UserStorage : Singleton<UserStorage>
         if (state == SaveFileState.Loaded && loaded != null)
         {
             m_data = loaded;
+            if (m_data.RepairUnknownCharacters() is string found) Engine.Log.Warning($"The save file was mended: {found}.");
             return;
         }
         m_data = new SaveData();

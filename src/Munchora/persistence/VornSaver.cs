@@ -113,6 +113,8 @@ public static class VornSaver
         record = null;
         var log = GameRuntime.Engine.Log;
         string path = FilePath(extend);
+        int stale = AtomicFile.RemoveStaleTemporaryFiles(path);
+        if (stale > 0) log.Info($"Removed {stale} temporary save file(s) left by a save that was cut short.");
         if (!File.Exists(path))
         {
             log.Info("First load game m_data!");
@@ -122,11 +124,14 @@ public static class VornSaver
         string problem;
         try
         {
-            string text = File.ReadAllText(path, Utf8);
-            if (!TryDecrypt(text, GameRuntime.Settings.SaveFilePassword, out string json))
+            // A save record is a few dozen bytes; a huge file is damage, not something to decrypt.
+            byte[]? bytes = CappedFile.ReadAllBytes(path);
+            if (bytes == null)
+                problem = $"it is larger than {CappedFile.Describe(CappedFile.DefaultMaxBytes)}";
+            else if (!TryDecrypt(TextOf(bytes), GameRuntime.Settings.SaveFilePassword, out string json))
                 problem = "it could not be decrypted";
             else if ((record = Deserialize<T>(json)) == null)
-                problem = "it does not hold a save record";
+                problem = "it does not hold a save record (unknown or misspelt members, or values of the wrong kind)";
             else
                 return SaveFileState.Loaded;
         }
@@ -155,6 +160,10 @@ public static class VornSaver
             throw new ArgumentException($"'{extend}' cannot be part of a file name.", nameof(extend));
         return Path.Combine(GameRuntime.Engine.DataFolder, FileName + extend);
     }
+
+    // A text editor may have put a byte-order mark in front of the Base64.
+    private static string TextOf(ReadOnlySpan<byte> bytes) =>
+        Utf8.GetString(bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes[3..] : bytes);
 
     private static T? Deserialize<T>(string json) where T : class
     {

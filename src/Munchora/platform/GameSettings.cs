@@ -27,6 +27,23 @@ public sealed record GameSettings
     public string PackageId { get; init; } = "net.vornplay.munchora";
 
     /// <summary>
+    /// The address of the publisher's service (remote configuration, house adverts), an http or https
+    /// link such as "http://127.0.0.1:5080/"; empty means the game runs offline on its built-in values.
+    /// </summary>
+    public string PublisherUrl { get; init; } = "";
+
+    /// <summary>The ad account and the house-ad network's knobs.</summary>
+    public AdSettings Ads { get; init; } = new();
+
+    /// <summary>The link of <paramref name="path"/> on the publisher's service, or null when none is configured.</summary>
+    public Uri? PublisherLink(string path)
+    {
+        if (PublisherUrl.Length == 0) return null;
+        var root = new Uri(PublisherUrl.EndsWith('/') ? PublisherUrl : PublisherUrl + "/", UriKind.Absolute);
+        return new Uri(root, path);
+    }
+
+    /// <summary>
     /// The settings of "settings.json" in <paramref name="dataFolder"/>, the defaults standing in for
     /// what it leaves out. Without the file, the defaults; with a file that cannot be read or is not
     /// valid, one logged line saying why, and the defaults.
@@ -64,7 +81,9 @@ public sealed record GameSettings
     {
         builder.Append("SaveFilePassword = (hidden), LeaderboardId = ").Append(LeaderboardId)
             .Append(", StoreLinkFormat = ").Append(StoreLinkFormat)
-            .Append(", PackageId = ").Append(PackageId);
+            .Append(", PackageId = ").Append(PackageId)
+            .Append(", PublisherUrl = ").Append(PublisherUrl)
+            .Append(", Ads = { ").Append(Ads.Describe()).Append(" }");
         return true;
     }
 
@@ -78,8 +97,15 @@ public sealed record GameSettings
         if (string.IsNullOrEmpty(SaveFilePassword)) return "the save file password is empty";
         if (string.IsNullOrEmpty(LeaderboardId)) return "the leaderboard identifier is empty";
         if (string.IsNullOrWhiteSpace(PackageId) || PackageId.Any(char.IsWhiteSpace)) return "the package id is empty or holds spaces";
+        if (PublisherUrl.Length > 0 && !IsWebLink(PublisherUrl)) return "the publisher URL is not an http or https link";
+        string ads = Ads.Problem();
+        if (ads.Length > 0) return ads;
         return StoreLinkProblem(StoreLinkFormat, PackageId, out _);
     }
+
+    private static bool IsWebLink(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment);
 
     /// <summary>
     /// The store page <paramref name="format"/> makes of <paramref name="packageId"/>, and what makes it

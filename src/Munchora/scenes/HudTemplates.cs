@@ -168,8 +168,8 @@ public static class HudTemplates
 
         public GameObject TapToJumpHint()
         {
-            // Between the home page's buttons along the bottom and the ring.
-            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(720f, 240f), new Vector2(0f, 380f));
+            // Between the home page's buttons along the bottom (above the advert banner) and the ring.
+            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(720f, 240f), new Vector2(0f, 405f));
             var hand = Rect(scene, "Hand", hint.Transform, TopCentre, TopCentre, TopCentre, new Vector2(140f, 140f), new Vector2(0f, 0f));
             Picture(hand, art.TapHand, Color.White).PreserveAspect = true;
             var caption = Rect(scene, "Caption", hint.Transform, BottomCentre, BottomCentre, BottomCentre, new Vector2(720f, 90f), new Vector2(0f, 6f));

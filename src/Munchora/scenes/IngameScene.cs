@@ -107,6 +107,7 @@ public static class IngameScene
 
         scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         scene.CreateObject("AudioManager").AddComponent<VornAudioManager>().sounds = content.Sounds.Sounds;
+        GameRemoteServiceManager.EnsureCreated(scene.Engine);
     }
 
     private static BGHandler BuildBackground(Scene scene, GameContent content)

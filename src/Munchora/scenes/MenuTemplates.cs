@@ -92,16 +92,17 @@ public static class MenuTemplates
         var level = Text<RichLabel>(Fill(engine, "LevelText", title.Transform), "Level 1", 150f, c.Gold);
         shadow.AddComponent<LabelShadow>().m_source = level;
 
-        // The three round buttons sit in a row near the bottom; between them and the ring stays the tap hint's room.
-        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, 150f), new Vector2(1000f, 240f));
+        // The three round buttons sit in a row near the bottom, clear of the advert banner below them;
+        // between them and the ring stays the tap hint's room.
+        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, HouseAdScreenTemplate.BannerHeight + 105f), new Vector2(1000f, 240f));
         var row = Element(engine, "Buttons", bottom.Transform, Vector2.Zero, new Vector2(1000f, 240f));
         SlideIn(engine, row, new Vector2(0f, -600f));
-        RoundButton(engine, "SettingsButton", row.Transform, new Vector2(-300f, 0f), RoundSize, art.RoundButton, c.Secondary, art.IconSettings, c.OnButton);
-        var shop = RoundButton(engine, "ShopButton", row.Transform, Vector2.Zero, RoundSize, art.RoundButton, c.Primary, art.IconShop, c.OnButton);
+        RoundButton(engine, UIHomePage.SettingsButtonName, row.Transform, new Vector2(-300f, 0f), RoundSize, art.RoundButton, c.Secondary, art.IconSettings, c.OnButton);
+        var shop = RoundButton(engine, UIHomePage.ShopButtonName, row.Transform, Vector2.Zero, RoundSize, art.RoundButton, c.Primary, art.IconShop, c.OnButton);
         var badge = Element(engine, "Badge", shop.Transform, new Vector2(66f, 66f), new Vector2(72f, 72f));
         Picture(badge, art.Badge, Color.White);
         badge.SetActive(false);
-        RoundButton(engine, "RateButton", row.Transform, new Vector2(300f, 0f), RoundSize, art.RoundButton, c.Accent, art.IconRate, c.OnButton);
+        RoundButton(engine, UIHomePage.RateButtonName, row.Transform, new Vector2(300f, 0f), RoundSize, art.RoundButton, c.Accent, art.IconRate, c.OnButton);
 
         var page = go.AddComponent<UIHomePage>();
         page.m_levelText = level;
@@ -125,21 +126,21 @@ public static class MenuTemplates
         Text<Label>(Element(engine, "Title", t, TopCentre, new Vector2(0f, -110f), new Vector2(600f, 120f)), "Settings", 96f, c.Ink);
         CloseButton(engine, t, art);
 
-        var sound = Toggle(engine, t, art, "SoundButton", art.IconSound, "Sound", new Vector2(-170f, -330f));
-        var vibrate = Toggle(engine, t, art, "VibrateButton", art.IconVibrate, "Vibration", new Vector2(170f, -330f));
+        var sound = Toggle(engine, t, art, UISettings.SoundButtonName, art.IconSound, "Sound", new Vector2(-170f, -330f));
+        var vibrate = Toggle(engine, t, art, UISettings.VibrateButtonName, art.IconVibrate, "Vibration", new Vector2(170f, -330f));
 
         Picture(Element(engine, "Separator", t, TopCentre, new Vector2(0f, -580f), new Vector2(700f, 4f)), art.Pixel, c.Muted.WithAlpha(0.35f), stretch: true);
         // Room is left beside this button for one more.
-        PillButton(engine, "LevelsButton", t, TopCentre, new Vector2(0f, -700f), new Vector2(440f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.LevelsButtonName, t, TopCentre, new Vector2(0f, -700f), new Vector2(440f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
 
         var chooser = Element(engine, "LevelChooser", t, TopCentre, new Vector2(0f, -1010f), new Vector2(800f, 420f));
         var ct = chooser.Transform;
-        StepButton(engine, "PrevTenButton", ct, art, new Vector2(-330f, 120f), "-10");
-        RoundButton(engine, "PrevLevelButton", ct, new Vector2(-180f, 120f), SmallRoundSize, art.RoundButton, c.Primary, art.IconPrev, c.OnButton, onCard: true);
+        StepButton(engine, UISettings.PrevTenButtonName, ct, art, new Vector2(-330f, 120f), "-10");
+        RoundButton(engine, UISettings.PrevLevelButtonName, ct, new Vector2(-180f, 120f), SmallRoundSize, art.RoundButton, c.Primary, art.IconPrev, c.OnButton, onCard: true);
         var number = Text<Label>(Element(engine, "LevelNumber", ct, new Vector2(0f, 120f), new Vector2(230f, 130f)), "1", 92f, c.Ink);
-        RoundButton(engine, "NextLevelButton", ct, new Vector2(180f, 120f), SmallRoundSize, art.RoundButton, c.Primary, art.IconNext, c.OnButton, onCard: true);
-        StepButton(engine, "NextTenButton", ct, art, new Vector2(330f, 120f), "+10");
-        PillButton(engine, "PlayButton", ct, new Vector2(0f, -50f), new Vector2(380f, 120f), art.Button, c.Accent, art.IconPlay, "Play", c.OnButton);
+        RoundButton(engine, UISettings.NextLevelButtonName, ct, new Vector2(180f, 120f), SmallRoundSize, art.RoundButton, c.Primary, art.IconNext, c.OnButton, onCard: true);
+        StepButton(engine, UISettings.NextTenButtonName, ct, art, new Vector2(330f, 120f), "+10");
+        PillButton(engine, UISettings.PlayButtonName, ct, new Vector2(0f, -50f), new Vector2(380f, 120f), art.Button, c.Accent, art.IconPlay, "Play", c.OnButton);
         Text<Label>(Element(engine, "Hint", ct, new Vector2(0f, -165f), new Vector2(760f, 60f)), "Type a number, Enter plays it", 42f, c.Muted);
         chooser.SetActive(false);
 
@@ -160,7 +161,7 @@ public static class MenuTemplates
     private static void CloseButton(GameEngine engine, Transform card, InterfaceArt art)
     {
         var c = art.Colors;
-        var button = RoundButton(engine, "CloseButton", card, new Vector2(0f, 0f), 110f, art.RoundButton, c.Muted, art.IconClose, c.OnButton, onCard: true);
+        var button = RoundButton(engine, UISettings.CloseButtonName, card, new Vector2(0f, 0f), 110f, art.RoundButton, c.Muted, art.IconClose, c.OnButton, onCard: true);
         AnchorAt(button.GameObject, new Vector2(1f, 1f), new Vector2(-90f, -90f));
     }
 
@@ -181,10 +182,10 @@ public static class MenuTemplates
         var card = Card(engine, go.Transform, art, new Vector2(CardWidth, 900f));
         var t = card.Transform;
         Text<Label>(Element(engine, "Title", t, TopCentre, new Vector2(0f, -110f), new Vector2(700f, 120f)), "Paused", 100f, c.Ink);
-        var sound = Toggle(engine, t, art, "SoundButton", art.IconSound, "Sound", new Vector2(-170f, -330f));
-        var vibrate = Toggle(engine, t, art, "VibrateButton", art.IconVibrate, "Vibration", new Vector2(170f, -330f));
-        PillButton(engine, "HomeButton", t, TopCentre, new Vector2(-195f, -640f), new Vector2(370f, 130f), art.Button, c.Secondary, art.IconHome, "Home", c.OnButton);
-        PillButton(engine, "PlayButton", t, TopCentre, new Vector2(195f, -640f), new Vector2(370f, 130f), art.Button, c.Accent, art.IconPlay, "Resume", c.OnButton);
+        var sound = Toggle(engine, t, art, UIPause.SoundButtonName, art.IconSound, "Sound", new Vector2(-170f, -330f));
+        var vibrate = Toggle(engine, t, art, UIPause.VibrateButtonName, art.IconVibrate, "Vibration", new Vector2(170f, -330f));
+        PillButton(engine, UIPause.HomeButtonName, t, TopCentre, new Vector2(-195f, -640f), new Vector2(370f, 130f), art.Button, c.Secondary, art.IconHome, "Home", c.OnButton);
+        PillButton(engine, UIPause.ResumeButtonName, t, TopCentre, new Vector2(195f, -640f), new Vector2(370f, 130f), art.Button, c.Accent, art.IconPlay, "Resume", c.OnButton);
         Text<Label>(Element(engine, "Hint", t, TopCentre, new Vector2(0f, -790f), new Vector2(760f, 60f)), "Esc or P resumes", 42f, c.Muted);
 
         var page = go.AddComponent<UIPause>();
@@ -215,7 +216,7 @@ public static class MenuTemplates
     /// <summary>The dimming backdrop that makes a page modal; on settings a tap on it closes the page.</summary>
     private static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
     {
-        var dark = Fill(engine, "DarkPanel", page);
+        var dark = Fill(engine, UIPage.DarkPanelName, page);
         var image = Picture(dark, art.Pixel, art.Colors.Backdrop, touchTarget: true, stretch: true);
         if (!closes) return;
         var button = dark.AddComponent<Button>();

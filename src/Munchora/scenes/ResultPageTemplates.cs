@@ -55,7 +55,7 @@ public static class ResultPageTemplates
         var doubleHolder = Element(engine, "DoubleCoin", t, new Vector2(0f, -290f), new Vector2(860f, 300f));
         var youGot = Text<RichLabel>(Element(engine, "YouGot", doubleHolder.Transform, new Vector2(0f, 65f), new Vector2(820f, 110f)), "You got 0<sprite=0>", 84f, c.Ink);
         youGot.Icons = new[] { art.Coin };
-        var doubleButton = PillButton(engine, "DoubleCoinButton", doubleHolder.Transform, new Vector2(0f, -70f), new Vector2(560f, 140f), art.Button, c.Accent, art.IconVideo, "Double coins", c.OnButton);
+        var doubleButton = PillButton(engine, UIWinPage.DoubleCoinButtonName, doubleHolder.Transform, new Vector2(0f, -70f), new Vector2(560f, 140f), art.Button, c.Accent, art.IconVideo, "Double coins", c.OnButton);
         var doublePopup = Popup(engine, doubleHolder.Transform, art, "DoublePopup", new Vector2(0f, 55f), 90f, c.PrimaryDark);
         var coinCentre = Element(engine, "CoinCenter", doubleHolder.Transform, new Vector2(0f, 65f), Vector2.Zero);
 
@@ -96,8 +96,8 @@ public static class ResultPageTemplates
         var amount = Text<RichLabel>(Element(engine, "Amount", t, new Vector2(0f, -150f), new Vector2(760f, 150f)), "0<sprite=0>", 130f, c.Ink);
         amount.Icons = new[] { art.Coin };
 
-        PillButton(engine, "ReplayButton", t, new Vector2(-205f, -360f), new Vector2(400f, 140f), art.Button, c.Secondary, art.IconVideo, "Replay", c.OnButton);
-        PillButton(engine, "NextButton", t, new Vector2(205f, -360f), new Vector2(400f, 140f), art.Button, c.Primary, art.IconNext, "Next", c.OnButton);
+        PillButton(engine, UIBonusPage.ReplayButtonName, t, new Vector2(-205f, -360f), new Vector2(400f, 140f), art.Button, c.Secondary, art.IconVideo, "Replay", c.OnButton);
+        PillButton(engine, UIBonusPage.NextButtonName, t, new Vector2(205f, -360f), new Vector2(400f, 140f), art.Button, c.Primary, art.IconNext, "Next", c.OnButton);
 
         var page = go.AddComponent<UIBonusPage>();
         page.m_bonusText = amount;
@@ -126,8 +126,8 @@ public static class ResultPageTemplates
         fill.FillOrigin = FillOrigin.Bottom;
         var number = ShadowedText<RichLabel>(engine, heart.Transform, "Number", new Vector2(0f, 10f), new Vector2(300f, 200f), "5", 160f, c.OnButton, 7f);
 
-        PillButton(engine, "ContinueButton", t, new Vector2(0f, -360f), new Vector2(580f, 150f), art.Button, c.Primary, art.IconVideo, "Continue", c.OnButton);
-        var no = Button(engine, "NoButton", t, new Vector2(0f, -510f), new Vector2(360f, 100f), art.Button, c.Muted.WithAlpha(0.25f), null, c.Ink, sliced: true);
+        PillButton(engine, UIRevivePage.ContinueButtonName, t, new Vector2(0f, -360f), new Vector2(580f, 150f), art.Button, c.Primary, art.IconVideo, "Continue", c.OnButton);
+        var no = Button(engine, UIRevivePage.NoButtonName, t, new Vector2(0f, -510f), new Vector2(360f, 100f), art.Button, c.Muted.WithAlpha(0.25f), null, c.Ink, sliced: true);
         Text<Label>(Fill(engine, "Caption", no.Transform), "No thanks", 50f, c.Muted);
 
         var page = go.AddComponent<UIRevivePage>();
@@ -163,7 +163,7 @@ public static class ResultPageTemplates
     /// <summary>The dimming backdrop that makes the page modal; where a tap moves on, it is the button that does.</summary>
     private static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool continues)
     {
-        var dark = Fill(engine, "DarkPanel", page);
+        var dark = Fill(engine, UIPage.DarkPanelName, page);
         var image = Picture(dark, art.Pixel, art.Colors.Backdrop.WithAlpha(0.7f), touchTarget: true, stretch: true);
         if (!continues) return;
         var button = dark.AddComponent<Button>();
@@ -234,7 +234,7 @@ public static class ResultPageTemplates
     }
 
     /// <summary>A golden meter in its groove that fills from the left.</summary>
-    private static Image Meter(GameEngine engine, Transform parent, InterfaceArt art, Vector2 position, Vector2 size, Color color)
+    internal static Image Meter(GameEngine engine, Transform parent, InterfaceArt art, Vector2 position, Vector2 size, Color color)
     {
         var frame = Element(engine, "Meter", parent, position, size);
         Picture(frame, art.BarFrame, Color.White, sliced: true);

@@ -34,7 +34,8 @@ internal static class ResultPage
     {
         if (view == null) return;
         int id = UserStorage.Instance?.GetData().m_currCharacter ?? 0;
-        var data = GobblerGameManager.I?.GetSkin(id)?.GetSkel()?.Data;
+        var skins = GobblerGameManager.I;
+        var data = (skins?.GetSkin(id) ?? skins?.GetSkin(0))?.GetSkel()?.Data;
         var graphic = view.m_uiSkel;
         if (data == null || graphic == null) return;
         if (!ReferenceEquals(graphic.Data, data)) graphic.SetData(data);

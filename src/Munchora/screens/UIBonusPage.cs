@@ -9,6 +9,9 @@ namespace Munchora;
 /// </summary>
 public sealed class UIBonusPage : UIPage
 {
+    public const string NextButtonName = "NextButton";
+    public const string ReplayButtonName = "ReplayButton";
+
     private const float TapDelay = 0.5f;
 
     private static readonly WaitForSeconds AdvertDelay = new(0.5f);
@@ -26,8 +29,8 @@ public sealed class UIBonusPage : UIPage
     {
         if (m_timer <= TapDelay) return;
         base.OnButtonClicked(ref button);
-        if (IsName(button, "NextButton")) Back();
-        else if (IsName(button, "ReplayButton")) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.ReplayBonusLevel, -1);
+        if (IsName(button, NextButtonName)) Back();
+        else if (IsName(button, ReplayButtonName)) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.ReplayBonusLevel, -1);
     }
 
     public override void OnBackButtonDown()

@@ -10,7 +10,9 @@ namespace Munchora;
 /// </summary>
 public sealed class UIHomePage : UIPage
 {
-    private const string ShopButtonName = "ShopButton";
+    public const string SettingsButtonName = "SettingsButton";
+    public const string ShopButtonName = "ShopButton";
+    public const string RateButtonName = "RateButton";
 
     /// <summary>The rate button's answer when no store page can be opened.</summary>
     public const string NoStorePageNotice = "Thanks! No store page yet";
@@ -32,9 +34,9 @@ public sealed class UIHomePage : UIPage
     public override void OnButtonClicked(ref Button button)
     {
         base.OnButtonClicked(ref button);
-        if (IsName(button, "SettingsButton")) UIHandler.I?.GetMenu<UISettings>()?.Enable(true);
+        if (IsName(button, SettingsButtonName)) UIHandler.I?.GetMenu<UISettings>()?.Enable(true);
         else if (IsName(button, ShopButtonName)) UIHandler.I?.GotoMenu(typeof(UIShopPage), false, false);
-        else if (IsName(button, "RateButton") && !VornHelper.RateUs(true)) UITextPopupMenu.instance?.ShowText(NoStorePageNotice, false, null);
+        else if (IsName(button, RateButtonName) && !VornHelper.RateUs(true)) UITextPopupMenu.instance?.ShowText(NoStorePageNotice, false, null);
     }
 
     private Button? FindButton(string name)

@@ -26,7 +26,7 @@ public sealed class UILosePage : UIPage
     {
         if (m_timer <= TapDelay) return;
         base.OnButtonClicked(ref button);
-        if (IsName(button, "DarkPanel")) Back();
+        if (IsDarkPanel(button)) Back();
     }
 
     public override void OnBackButtonDown()

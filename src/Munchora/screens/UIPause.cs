@@ -12,6 +12,11 @@ namespace Munchora;
 /// </summary>
 public sealed class UIPause : UIPage
 {
+    public const string ResumeButtonName = "PlayButton";
+    public const string HomeButtonName = "HomeButton";
+    public const string SoundButtonName = "SoundButton";
+    public const string VibrateButtonName = "VibrateButton";
+
     public GameObject? m_vibrateOffIcon;
     public GameObject? m_soundOffIcon;
     public SwitchLook? m_soundSwitch;
@@ -40,15 +45,16 @@ public sealed class UIPause : UIPage
     {
         base.OnButtonClicked(ref button);
         var game = GameManager.I;
-        if (IsName(button, "PlayButton")) game?.Resume();
-        else if (IsName(button, "HomeButton")) game?.QuitToHome();
-        else if (IsName(button, "SoundButton"))
+        if (IsName(button, ResumeButtonName)) game?.Resume();
+        else if (IsName(button, HomeButtonName)) game?.QuitToHome();
+        else if (IsName(button, SoundButtonName))
         {
             // The sound stays held while the game is paused; Resume lets it go on when it is on.
             VornMusicSave.ToggleSound();
+            Engine.Preferences.Save();
             UpdateIndicators();
         }
-        else if (IsName(button, "VibrateButton"))
+        else if (IsName(button, VibrateButtonName))
         {
             UserData.SwitchVibrate();
             UpdateIndicators();

@@ -12,6 +12,9 @@ namespace Munchora;
 /// </summary>
 public sealed class UIRevivePage : UIPage
 {
+    public const string NoButtonName = "NoButton";
+    public const string ContinueButtonName = "ContinueButton";
+
     public const float REVIVE_TIMER = 5f;
 
     private const float GiveUpTime = 5.75f;
@@ -60,8 +63,8 @@ public sealed class UIRevivePage : UIPage
     public override void OnButtonClicked(ref Button button)
     {
         base.OnButtonClicked(ref button);
-        if (IsName(button, "NoButton")) GotoEndGame();
-        else if (IsName(button, "ContinueButton")) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.Revive, -1);
+        if (IsName(button, NoButtonName)) GotoEndGame();
+        else if (IsName(button, ContinueButtonName)) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.Revive, -1);
     }
 
     /// <summary>One step of the countdown; true once the heart is empty and shrinking, so it no longer beats.</summary>

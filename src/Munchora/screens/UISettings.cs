@@ -15,6 +15,16 @@ namespace Munchora;
 /// </summary>
 public sealed class UISettings : UIPage
 {
+    public const string SoundButtonName = "SoundButton";
+    public const string VibrateButtonName = "VibrateButton";
+    public const string LevelsButtonName = "LevelsButton";
+    public const string PrevLevelButtonName = "PrevLevelButton";
+    public const string NextLevelButtonName = "NextLevelButton";
+    public const string PlayButtonName = "PlayButton";
+    public const string PrevTenButtonName = "PrevTenButton";
+    public const string NextTenButtonName = "NextTenButton";
+    public const string CloseButtonName = "CloseButton";
+
     public const string PlayingNoticeFormat = "Level {0}";
 
     /// <summary>A held step button waits this long before it repeats, then steps at this pace.</summary>
@@ -23,7 +33,7 @@ public sealed class UISettings : UIPage
 
     private const int TypedNumberLimit = 1000;
 
-    private static readonly string[] StepButtonNames = ["PrevLevelButton", "NextLevelButton", "PrevTenButton", "NextTenButton"];
+    private static readonly string[] StepButtonNames = [PrevLevelButtonName, NextLevelButtonName, PrevTenButtonName, NextTenButtonName];
     private static readonly int[] Steps = [-1, 1, -10, 10];
 
     public Image? m_soundImage;
@@ -75,26 +85,28 @@ public sealed class UISettings : UIPage
     {
         if (_leaving) return;
         base.OnButtonClicked(ref button);
-        if (IsName(button, "VibrateButton"))
+        if (IsName(button, VibrateButtonName))
         {
             UserData.SwitchVibrate();
             UpdateIndicators();
         }
-        else if (IsName(button, "SoundButton"))
+        else if (IsName(button, SoundButtonName))
         {
             VornMusicSave.ToggleSound();
             Engine.Audio.Paused = !VornMusicSave.SoundIsOn;
+            // Committed at once, so the choice survives a crash as well as a quit.
+            Engine.Preferences.Save();
             UpdateIndicators();
         }
-        else if (IsName(button, "DarkPanel") || IsName(button, "CloseButton"))
+        else if (IsDarkPanel(button) || IsName(button, CloseButtonName))
         {
             Close();
         }
-        else if (IsName(button, "LevelsButton"))
+        else if (IsName(button, LevelsButtonName))
         {
             ShowChooser(m_testHolder != null && !m_testHolder.ActiveSelf);
         }
-        else if (IsName(button, "PlayButton"))
+        else if (IsName(button, PlayButtonName))
         {
             Play();
         }

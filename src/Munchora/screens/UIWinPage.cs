@@ -14,6 +14,7 @@ namespace Munchora;
 public sealed class UIWinPage : UIPage
 {
     public const string YOU_GOT_FORMAT = "You got {0}<sprite=0>";
+    public const string DoubleCoinButtonName = "DoubleCoinButton";
 
     private const float BonusPhaseDelay = 0.1f;
     private const float MeterShowTime = 0.2f;
@@ -82,8 +83,8 @@ public sealed class UIWinPage : UIPage
     {
         if (!IsHintShown()) return;
         base.OnButtonClicked(ref button);
-        if (IsName(button, "DarkPanel")) Back();
-        else if (IsName(button, "DoubleCoinButton")) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.DoubleCoin, GameManager.I?.GetCoinsGot() ?? 0);
+        if (IsDarkPanel(button)) Back();
+        else if (ReferenceEquals(button, m_doubleCoinButton)) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.DoubleCoin, GameManager.I?.GetCoinsGot() ?? 0);
     }
 
     public override void OnBackButtonDown()

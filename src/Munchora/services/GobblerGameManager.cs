@@ -1,11 +1,11 @@
-using Munchora.Engine;
+using Vorn;
 
 namespace Munchora;
 
-/// <summary>The game's top-level manager in the game scene: the way to the art and skin resources.</summary>
-public partial class GobblerGameManager : Behaviour
+/// <summary>The game's top-level manager in the game scene: the rewarded-video transaction and the way to the art and skin resources.</summary>
+public partial class GobblerGameManager : VornGameManager
 {
-    public static GobblerGameManager? I;
+    public static new GobblerGameManager? I;
 
     /// <summary>The level-art and skin resources of the scene.</summary>
     public GobblerResourcesManager? m_rsManager;
@@ -24,10 +24,25 @@ public partial class GobblerGameManager : Behaviour
         return null;
     }
 
-    protected override void OnCreate() => I = this;
+    /// <summary>Has no effect: coins are granted through <see cref="UserData.AddCoins"/>.</summary>
+    public static void AddCoins(int coins) { }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        I = this;
+    }
+
+    // A loaded interstitial is the last thing a leaving player sees.
+    protected override void OnAppQuit()
+    {
+        var ads = VornAdsHandler.Existing;
+        if (ads != null && ads.IsInterstitialLoaded()) ads.ShowInterstitial(false, true);
+    }
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (I == this) I = null;
     }
 }

@@ -69,4 +69,35 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void The_damaged_suffix_reads_as_a_utc_time_stamp() =>
         Assert.Equal("damaged-20261222-223011", AtomicFile.DamagedSuffix(new DateTime(2026, 12, 22, 22, 30, 11, DateTimeKind.Utc)));
+
+    [Fact]
+    public void Stale_temporary_files_of_our_own_naming_are_removed_and_everything_else_is_left()
+    {
+        string path = In("save.dat");
+        File.WriteAllText(path, "the record");
+        var old = DateTime.UtcNow - AtomicFile.StaleTemporaryAge - TimeSpan.FromMinutes(5);
+        string[] ours = [In(".save.dat.0123456789ab.tmp"), In(".save.dat.fedcba987654.tmp")];
+        string[] others =
+        [
+            In(".save.dat.0123456789AB.tmp"), // not a name this class makes
+            In(".save.dat.0123456789a.tmp"),
+            In(".other.dat.0123456789ab.tmp"),
+            In("save.dat.0123456789ab.tmp"),
+            In(".save.dat.0123456789ab.tmp.bak"),
+        ];
+        foreach (string file in (string[])[.. ours, .. others])
+        {
+            File.WriteAllText(file, "left by a crash");
+            File.SetLastWriteTimeUtc(file, old);
+        }
+        // A write under way in another copy of the game is young: it stays.
+        string young = In(".save.dat.00000000beef.tmp");
+        File.WriteAllText(young, "being written");
+
+        Assert.Equal(2, AtomicFile.RemoveStaleTemporaryFiles(path));
+
+        foreach (string file in ours) Assert.False(File.Exists(file), file);
+        foreach (string file in (string[])[.. others, young, path]) Assert.True(File.Exists(file), file);
+        Assert.Equal(0, AtomicFile.RemoveStaleTemporaryFiles(In("missing", "save.dat")));
+    }
 }

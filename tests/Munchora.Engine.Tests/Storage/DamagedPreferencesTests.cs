@@ -65,6 +65,14 @@ public sealed class DamagedPreferencesTests : IDisposable
             { "another format version", Utf8("{\"version\":2,\"entries\":{}}"), "format version is 2" },
             { "a repeated key", Utf8("{\"version\":1,\"entries\":{\"a\":{\"type\":\"int\",\"value\":1},\"a\":{\"type\":\"int\",\"value\":2}}}"), "not a valid preferences file" },
             { "an entry without a value", Utf8("{\"version\":1,\"entries\":{\"a\":{\"type\":\"int\"}}}"), "not a valid preferences file" },
+            { "a null entry", Utf8("{\"version\":1,\"entries\":{\"a\":null}}"), "entry 'a' is null" },
+            { "null entries", Utf8("{\"version\":1,\"entries\":null}"), "not a valid preferences file" },
+            { "an entry that is a bare number", Utf8("{\"version\":1,\"entries\":{\"a\":5}}"), "not a valid preferences file" },
+            { "an entry that is a bare string", Utf8("{\"version\":1,\"entries\":{\"a\":\"int\"}}"), "not a valid preferences file" },
+            { "an entry without a type", Utf8("{\"version\":1,\"entries\":{\"a\":{\"value\":1}}}"), "not a valid preferences file" },
+            { "an entry with a null type", Utf8("{\"version\":1,\"entries\":{\"a\":{\"type\":null,\"value\":1}}}"), "not a valid preferences file" },
+            { "an entry with a numeric type", Utf8("{\"version\":1,\"entries\":{\"a\":{\"type\":1,\"value\":1}}}"), "not a valid preferences file" },
+            { "an int holding null", Utf8(Entry("int", "null")), "entry 'a' should hold a whole number" },
             { "an unknown type", Utf8(Entry("bool", "true")), "unknown type 'bool'" },
             { "an int holding text", Utf8(Entry("int", "\"" + Secret + "\"")), "entry 'a' should hold a whole number" },
             { "an int holding a fraction", Utf8(Entry("int", "1.5")), "entry 'a' should hold a whole number" },
@@ -142,6 +150,21 @@ public sealed class DamagedPreferencesTests : IDisposable
         Assert.False(Open().HasKey("a"));
         Assert.Contains("larger than 16 MiB", Assert.Single(_t.Lines).Line);
         Assert.Single(KeptAside());
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_save_cut_short_are_removed_when_the_store_opens()
+    {
+        File.WriteAllBytes(FilePath, ValidFile());
+        string left = Path.Combine(_t.DataFolder, "." + PreferencesStore.FileName + ".0123456789ab.tmp");
+        File.WriteAllText(left, "{ half a file");
+        File.SetLastWriteTimeUtc(left, DateTime.UtcNow - TimeSpan.FromHours(1));
+
+        var store = Open();
+
+        Assert.False(File.Exists(left));
+        Assert.Equal(120, store.GetInt("best"));
+        Assert.Contains("Removed 1 temporary preferences file", Assert.Single(_t.Lines).Line);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ internal static class Relaunch
         game.Engine.Preferences.Save();
         var engine = new GameEngine(EngineOptions.ForTests(game.DataFolder));
         engine.Log.SetSink((level, line) => { lock (game.Lines) game.Lines.Add((level, line)); });
-        GameRuntime.Attach(engine, settings);
+        GameRuntime.Attach(engine, settings ?? GameTest.NoAds);
         return engine;
     }
 }

@@ -9,7 +9,7 @@ public sealed class EffectSceneTests
     private static GameTest Booted()
     {
         var game = new GameTest();
-        GameBoot.Start(game.Engine, new GameSettings());
+        GameBoot.Start(game.Engine, GameRuntime.Settings);
         for (int i = 0; i < 300 && GameManager.I?.IsStarted() != true; i++) game.Step();
         return game;
     }

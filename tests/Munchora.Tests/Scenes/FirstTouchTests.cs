@@ -11,7 +11,7 @@ public sealed class FirstTouchTests
     private static GameTest Opened()
     {
         var game = new GameTest();
-        GameBoot.Start(game.Engine, new GameSettings());
+        GameBoot.Start(game.Engine, GameRuntime.Settings);
         for (int i = 0; i < 300 && GameManager.I?.IsStarted() != true; i++) game.Step();
         // The home page's buttons have slid in.
         game.Step(60);

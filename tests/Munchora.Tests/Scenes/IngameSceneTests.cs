@@ -12,7 +12,7 @@ public sealed class IngameSceneTests
     {
         var game = new GameTest();
         beforeBoot?.Invoke(game);
-        GameBoot.Start(game.Engine, new GameSettings());
+        GameBoot.Start(game.Engine, GameRuntime.Settings);
         // The interface starts the stored level; play can begin once its entry has ended.
         for (int i = 0; i < 300 && GameManager.I?.IsStarted() != true; i++) game.Step();
         return game;

@@ -7,17 +7,21 @@ namespace Munchora.Tests.Support;
 /// <summary>
 /// A headless engine attached to the game for one test: fixed 1/60 s frames, a seeded random
 /// generator, exceptions that surface, and a private temporary data folder deleted afterwards.
-/// Attaching starts a fresh run of the game's process-wide state.
+/// Attaching starts a fresh run of the game's process-wide state. Unless a test gives its own
+/// settings, every advert unit is switched off, so no advert loads in the background of a test.
 /// </summary>
 public sealed class GameTest : IDisposable
 {
+    /// <summary>The built-in settings with every ad unit "unused".</summary>
+    public static readonly GameSettings NoAds = new() { Ads = AdSettings.None };
+
     public GameTest(int seed = 12345, GameSettings? settings = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "munchora-game-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Engine = new GameEngine(EngineOptions.ForTests(DataFolder, seed));
         Engine.Log.SetSink((level, line) => { lock (Lines) Lines.Add((level, line)); });
-        GameRuntime.Attach(Engine, settings);
+        GameRuntime.Attach(Engine, settings ?? NoAds);
     }
 
     public GameEngine Engine { get; }

@@ -25,6 +25,14 @@ internal sealed record SkinLook(
     bool BowTie = false)
 {
     /// <summary>The skins in shop order: ids 0 to 7, prices rising, the first one free.</summary>
+    /// <summary>Whether some skin carries <paramref name="id"/> (save files may name ids no skin has).</summary>
+    public static bool IsSkinId(int id)
+    {
+        foreach (var look in All)
+            if (look.Id == id) return true;
+        return false;
+    }
+
     public static IReadOnlyList<SkinLook> All { get; } =
     [
         new(0, "Munchy", 0, ArtColor.Hex("#ffd23f"), ArtColor.Hex("#fff3c4"), ArtColor.Hex("#ff8a3d"),

@@ -14,7 +14,8 @@ public class UIPage : PreSet
     /// <summary>A page authored at this drawing order stays on top of every other for good.</summary>
     public const int TopSortingOrder = 32767;
 
-    private const string DarkPanelName = "DarkPanel";
+    /// <summary>The full-screen panel behind a page's card; a page that closes on a tap beside its card makes it a button.</summary>
+    public const string DarkPanelName = "DarkPanel";
     private const float BackKeyFactor = 0.9f;
     private const float HiddenFactor = 0.01f;
 
@@ -214,6 +215,10 @@ public class UIPage : PreSet
             button.OnClick.AddListener(() => OnButtonClicked(ref button));
         }
     }
+
+    /// <summary>Whether the button is the page's dark panel (<see cref="m_darkBG"/>'s object).</summary>
+    protected bool IsDarkPanel(Button? button) =>
+        button != null && m_darkBG != null && ReferenceEquals(button.GameObject, m_darkBG.GameObject);
 
     /// <summary>Whether the button's object carries exactly <paramref name="name"/>.</summary>
     public static bool IsName(Button? button, string name) =>

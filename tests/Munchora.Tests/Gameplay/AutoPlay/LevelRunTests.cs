@@ -26,7 +26,7 @@ public sealed class LevelRunTests
     public void It_plays_levels_one_to_thirty_and_the_coins_stars_bonus_levels_and_progress_follow_the_rules(int seed)
     {
         using var game = new GameTest(seed);
-        GameBoot.Start(game.Engine, new GameSettings());
+        GameBoot.Start(game.Engine, GameRuntime.Settings);
         var player = new AutoPlayer(game);
         // Every fifth win is followed by a bonus level, so thirty levels bring six of them.
         var records = player.PlayLevels(1, Levels + Levels / GameManager.BONUS_LEVEL, FrameLimitPerLevel);

@@ -106,7 +106,7 @@ public sealed class EntryTests
     {
         using var game = new Munchora.Tests.Support.GameTest();
         game.Engine.Preferences.SetInt("LEVEL_PLAYED", -3);
-        GameBoot.Start(game.Engine, new GameSettings());
+        GameBoot.Start(game.Engine, GameRuntime.Settings);
         game.Step(3);
         Assert.Equal(1, Util.GetLastLevelPlayed());
     }

@@ -8,7 +8,7 @@ internal sealed class LevelScene : IDisposable
     public LevelScene(int seed = 12345)
     {
         Game = new GameTest(seed);
-        GameBoot.Start(Game.Engine, new GameSettings());
+        GameBoot.Start(Game.Engine, GameRuntime.Settings);
         // Past the interface's own start of the stored level and the landing bump of its entry, so
         // only the levels a test builds count and the ring stands at the centre.
         Game.Step(90);
