@@ -5,8 +5,10 @@ namespace Munchora;
 
 public sealed partial class GameManager
 {
-    // The window went to the background (minimised or out of focus); time stands still until it is back.
+    // The window went to the background (minimised or out of focus); time stands still until it is
+    // back, and then runs as it did before, so what another part stilled (an advert) stays still.
     private bool m_appPaused;
+    private float m_timeScaleBeforeBackground = 1f;
 
     /// <summary>Only a level in play can be paused: not before the first tap, nor once it is won or lost.</summary>
     public bool CanPause() =>
@@ -55,8 +57,17 @@ public sealed partial class GameManager
     /// <summary>Going to the background stops time; during play it also opens the pause page, which stays when the window comes back.</summary>
     protected override void OnAppPause(bool paused)
     {
+        if (paused == m_appPaused) return;
         m_appPaused = paused;
-        if (paused) Pause();
-        ApplyTimeScale();
+        if (paused)
+        {
+            m_timeScaleBeforeBackground = Time.TimeScale;
+            Pause();
+            Time.TimeScale = 0f;
+        }
+        else
+        {
+            Time.TimeScale = IsPaused ? 0f : m_timeScaleBeforeBackground;
+        }
     }
 }
