@@ -33,7 +33,7 @@ var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice =
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 if (options.Uncapped) engine.Time.TargetFrameRate = 0;
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
-GameBoot.Start(engine, GameSettings.Load(engine.DataFolder, engine.Log));
+GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose });
 // Asked to stop by the system (a terminal's Ctrl+C, a log-out), the game ends its frame loop like a
 // closed window, so the progress is written on the way out.
 using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);

@@ -4,8 +4,17 @@ namespace Munchora.Engine;
 
 public enum TouchPhase : byte { Began, Moved, Stationary, Ended, Canceled }
 
-/// <summary>The few keys the game asks about besides the primary touch and the back key.</summary>
-public enum Key : byte { Enter, P }
+/// <summary>Keys that move through a page without a pointer: the arrows and the confirm key (Enter).</summary>
+[Flags]
+public enum NavigationKeys : byte
+{
+    None = 0,
+    Left = 1,
+    Right = 2,
+    Up = 4,
+    Down = 8,
+    Confirm = 16,
+}
 
 /// <summary>One finger (or the mouse) on the screen this frame. Positions are screen pixels, origin bottom-left.</summary>
 public struct Touch
@@ -28,8 +37,8 @@ public sealed class Input
     private readonly List<Touch> _pendingTouches = new(10);
     private bool _primaryHeld, _pendingHeld, _pendingDown, _pendingUp;
     private Vector2 _pendingPosition;
-    private bool _pendingBack;
-    private int _pendingKeys, _keys;
+    private bool _pendingBack, _pendingPause;
+    private NavigationKeys _pendingNavigation;
     private string _pendingText = "";
 
     /// <summary>The primary touch went down this frame.</summary>
@@ -46,6 +55,15 @@ public sealed class Input
 
     /// <summary>The back key (Escape or Backspace on the desktop) was pressed this frame.</summary>
     public bool BackKeyDown { get; private set; }
+
+    /// <summary>The pause key was pressed this frame.</summary>
+    public bool PauseKeyDown { get; private set; }
+
+    /// <summary>The navigation keys pressed this frame.</summary>
+    public NavigationKeys NavigationDown { get; private set; }
+
+    /// <summary>Whether <paramref name="key"/> (one key or any of several) was pressed this frame.</summary>
+    public bool NavigationKeyDown(NavigationKeys key) => (NavigationDown & key) != 0;
 
     /// <summary>Characters typed this frame.</summary>
     public string TextTyped { get; private set; } = "";
@@ -70,11 +88,11 @@ public sealed class Input
 
     public void FeedBackKey(bool pressed) => _pendingBack |= pressed;
 
-    /// <summary>Reports that <paramref name="key"/> was pressed since the last frame.</summary>
-    public void FeedKey(Key key) => _pendingKeys |= 1 << (int)key;
+    /// <summary>The pause key (P or Pause on the desktop) was pressed since the last frame.</summary>
+    public void FeedPauseKey(bool pressed) => _pendingPause |= pressed;
 
-    /// <summary>The key was pressed this frame.</summary>
-    public bool KeyDown(Key key) => (_keys & (1 << (int)key)) != 0;
+    /// <summary>Navigation keys pressed since the last frame.</summary>
+    public void FeedNavigation(NavigationKeys pressed) => _pendingNavigation |= pressed;
 
     /// <summary>Marks this frame's back key as handled, so nothing that runs later in the frame sees it.</summary>
     public void ConsumeBackKey() => BackKeyDown = false;
@@ -95,7 +113,8 @@ public sealed class Input
         if (TouchDown && TouchUp && _primaryHeld) TouchUp = false;
         PointerPosition = _pendingPosition;
         BackKeyDown = _pendingBack;
-        _keys = _pendingKeys;
+        PauseKeyDown = _pendingPause;
+        NavigationDown = _pendingNavigation;
         TextTyped = _pendingText;
 
         _touches.Clear();
@@ -118,8 +137,8 @@ public sealed class Input
         }
 
         _pendingTouches.Clear();
-        _pendingDown = _pendingUp = _pendingBack = false;
-        _pendingKeys = 0;
+        _pendingDown = _pendingUp = _pendingBack = _pendingPause = false;
+        _pendingNavigation = NavigationKeys.None;
         _pendingText = "";
     }
 }

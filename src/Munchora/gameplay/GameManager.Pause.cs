@@ -50,7 +50,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Escape or P during play pauses.</summary>
-    private bool PauseKeyPressed() => Input.BackKeyDown || Input.KeyDown(Key.P);
+    private bool PauseKeyPressed() => Input.BackKeyDown || Input.PauseKeyDown;
 
     private void ApplyTimeScale() => Time.TimeScale = IsPaused || m_appPaused ? 0f : 1f;
 

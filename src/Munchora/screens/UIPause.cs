@@ -35,7 +35,7 @@ public sealed class UIPause : UIPage
     {
         if (!GameManager.IsPaused) return;
         base.OnUpdate();
-        if (IsEnabled() && TransitionFactor > 0.9f && Input.KeyDown(Key.P) && !OpenedThisFrame) GameManager.I?.Resume();
+        if (IsEnabled() && TransitionFactor > 0.9f && Input.PauseKeyDown && !OpenedThisFrame) GameManager.I?.Resume();
     }
 
     // A page paused again while it still faded out keeps its fade level; the key that opened it must not close it too.

@@ -11,7 +11,7 @@ namespace Munchora;
 /// The settings card opened over the home page: sound and vibration switches and a level chooser
 /// that unfolds under them. It is opened with <see cref="UIPage.Enable"/> alone (never on the stack)
 /// and fades out when closed by its close button, a tap on its backdrop or the back key. The chooser
-/// steps by one or ten (held buttons repeat), takes typed digits, and Enter or Play plays the level.
+/// steps by one or ten (held buttons repeat; the arrow keys step too), takes typed digits, and Enter or Play plays the level.
 /// </summary>
 public sealed class UISettings : UIPage
 {
@@ -132,7 +132,8 @@ public sealed class UISettings : UIPage
         if (!IsEnabled() || _leaving || m_testHolder == null || !m_testHolder.ActiveSelf) return;
         RepeatHeldStep(Time.UnscaledDeltaTime);
         ReadTypedDigits(Input.TextTyped);
-        if (Input.KeyDown(Key.Enter)) Play();
+        StepByArrows(Input);
+        if (Input.NavigationKeyDown(NavigationKeys.Confirm)) Play();
     }
 
     /// <summary>Moves the chooser by <paramref name="step"/> levels, staying within the levels that exist.</summary>
@@ -170,6 +171,15 @@ public sealed class UISettings : UIPage
     {
         int level = m_lastLevelPlayed == -1 ? Util.GetLastLevelPlayed() : m_lastLevelPlayed;
         return Level.InRange(level);
+    }
+
+    /// <summary>Left and right step by one level, down and up by ten.</summary>
+    private void StepByArrows(Input input)
+    {
+        if (input.NavigationKeyDown(NavigationKeys.Left)) StepBy(-1);
+        if (input.NavigationKeyDown(NavigationKeys.Right)) StepBy(1);
+        if (input.NavigationKeyDown(NavigationKeys.Down)) StepBy(-10);
+        if (input.NavigationKeyDown(NavigationKeys.Up)) StepBy(10);
     }
 
     private void RepeatHeldStep(float dt)

@@ -95,11 +95,11 @@ public sealed class PauseTests
         game.Release(GameRig.FieldPoint);
         game.Step(30);
 
-        game.Engine.Input.FeedKey(Key.P);
+        game.Engine.Input.FeedPauseKey(true);
         game.Step();
         Assert.True(GameManager.IsPaused);
         MenuRig.Settle(game, PausePage);
-        game.Engine.Input.FeedKey(Key.P);
+        game.Engine.Input.FeedPauseKey(true);
         game.Step();
         Assert.False(GameManager.IsPaused);
 
@@ -190,7 +190,7 @@ public sealed class PauseTests
         Assert.True(win.IsEnabled());
 
         Assert.False(gm.CanPause());
-        game.Engine.Input.FeedKey(Key.P);
+        game.Engine.Input.FeedPauseKey(true);
         game.Step();
         Assert.False(GameManager.IsPaused);
         game.Backend.InBackground = true;

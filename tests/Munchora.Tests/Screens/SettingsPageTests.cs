@@ -196,7 +196,7 @@ public sealed class SettingsPageTests
         game.Engine.Input.FeedText(typed);
         game.Step();
         Assert.Equal(expected, settings.ChosenLevel());
-        game.Engine.Input.FeedKey(Key.Enter);
+        game.Engine.Input.FeedNavigation(NavigationKeys.Confirm);
         game.Step(4);
         Assert.Equal(expected, Util.GetLastLevelPlayed());
         Assert.Equal(2, builds);
