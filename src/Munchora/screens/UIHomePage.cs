@@ -23,7 +23,9 @@ public sealed class UIHomePage : UIPage
     protected override void OnEnable()
     {
         var game = GameManager.I;
-        if (game != null && m_levelText != null) m_levelText.Text = "Level " + game.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A bonus level is announced here, where the player looks before it starts.
+        if (game != null && m_levelText != null)
+            m_levelText.Text = game.m_level?.bonus == true ? CanvasManager.BONUS_LEVEL_TITLE : "Level " + game.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var skins = GobblerGameManager.I?.m_rsManager;
         if (skins != null) m_notifiIcon?.SetActive(skins.CanUnlockNewSkin());
         // The shop is offered only once a shop page is registered.
