@@ -71,6 +71,7 @@ public static class HudTemplates
         manager.m_tapToJumpText = hud.TapToJumpHint();
         hud.Popups();
         hud.PauseButton();
+        hud.HoldHint();
         return manager;
     }
 
@@ -179,6 +180,19 @@ public static class HudTemplates
             ShadowedText(caption, TapToJumpCaption, 54f, Color.White, 4f);
             hint.GameObject.AddComponent<HintPulse>();
             return hint.GameObject;
+        }
+
+        /// <summary>The caption that teaches the hold on the first levels, where the tap hint stood before play.</summary>
+        public HoldHint HoldHint()
+        {
+            var slot = Rect(scene, "HoldHintSlot", column, BottomCentre, BottomCentre, Centre, new Vector2(940f, 96f), new Vector2(0f, 300f));
+            var root = Rect(scene, "HoldHint", slot.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            CaptionPill(root);
+            var text = ShadowedText(root, global::Munchora.HoldHint.HoldCaption, 50f, Color.White, 4f);
+            var hint = slot.GameObject.AddComponent<HoldHint>();
+            hint.m_root = root.GameObject;
+            hint.m_caption = text.GetComponent<Label>();
+            return hint;
         }
 
         /// <summary>A dark rounded pill under a white caption, so it reads on clouds, snow and sand alike.</summary>
