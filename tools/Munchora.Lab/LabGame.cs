@@ -122,8 +122,9 @@ public sealed class LabGame : IDisposable
 
     public void Dispose()
     {
-        GameRuntime.Detach(Engine);
+        // The quit handlers run inside the engine's dispose and still reach the game through the runtime.
         Engine.Dispose();
+        GameRuntime.Detach(Engine);
         _backend.Dispose();
         try { Directory.Delete(_dataFolder, recursive: true); }
         catch (IOException) { }

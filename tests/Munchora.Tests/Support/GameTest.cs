@@ -49,8 +49,9 @@ public sealed class GameTest : IDisposable
 
     public void Dispose()
     {
-        GameRuntime.Detach(Engine);
+        // The quit handlers run inside the engine's dispose and still reach the game through the runtime.
         Engine.Dispose();
+        GameRuntime.Detach(Engine);
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
