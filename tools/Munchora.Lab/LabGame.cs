@@ -122,9 +122,9 @@ public sealed class LabGame : IDisposable
 
     public void Dispose()
     {
-        // The quit handlers run inside the engine's dispose and still reach the game through the runtime.
-        Engine.Dispose();
-        GameRuntime.Detach(Engine);
+        // Quit handlers run while the engine is still the game's, as when the real game quits.
+        try { Engine.Dispose(); }
+        finally { GameRuntime.Detach(Engine); }
         _backend.Dispose();
         try { Directory.Delete(_dataFolder, recursive: true); }
         catch (IOException) { }

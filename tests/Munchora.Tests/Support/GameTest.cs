@@ -49,9 +49,9 @@ public sealed class GameTest : IDisposable
 
     public void Dispose()
     {
-        // The quit handlers run inside the engine's dispose and still reach the game through the runtime.
-        Engine.Dispose();
-        GameRuntime.Detach(Engine);
+        // Quit handlers run while the engine is still the game's, as when the real game quits.
+        try { Engine.Dispose(); }
+        finally { GameRuntime.Detach(Engine); }
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
