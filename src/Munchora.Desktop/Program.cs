@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Munchora;
 using Munchora.Desktop;
 using Munchora.Engine;
@@ -36,6 +37,10 @@ var engine = new GameEngine(new EngineOptions
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
 GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose, CollectAfterLoading = true });
+// Asked to stop by the system (a terminal's Ctrl+C, a log-out), the game ends its frame loop like a
+// closed window, so the progress is written on the way out.
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 
 var report = new RunReport();
 while (!engine.QuitRequested)
@@ -70,6 +75,12 @@ static RaylibBackend? OpenWindow()
         Console.Error.WriteLine($"Munchora could not open its window: {e.Message}");
         return null;
     }
+}
+
+void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    engine.Quit();
 }
 
 static int CheckImage(string path)
