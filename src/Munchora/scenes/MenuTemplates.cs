@@ -49,6 +49,9 @@ public static class MenuTemplates
                 ResultPageTemplates.Revive(engine, root.Transform, art),
                 ResultPageTemplates.Lose(engine, root.Transform, art),
                 ShopTemplates.Page(engine, root.Transform, art),
+                DialogTemplates.RatePopup(engine, root.Transform, art),
+                DialogTemplates.MessageBox(engine, root.Transform, art),
+                DialogTemplates.RateMenu(engine, root.Transform, art),
             };
             return root;
         });
@@ -183,7 +186,7 @@ public static class MenuTemplates
     }
 
     /// <summary>The dimming backdrop that makes a page modal; on settings a tap on it closes the page.</summary>
-    private static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
+    internal static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
     {
         var dark = Fill(engine, UIPage.DarkPanelName, page);
         var image = Picture(dark, art.Pixel, art.Colors.Backdrop, touchTarget: true, stretch: true);
@@ -194,7 +197,7 @@ public static class MenuTemplates
     }
 
     /// <summary>The page's card, which takes touches so that they do not reach the backdrop, sliding up as the page opens.</summary>
-    private static GameObject Card(GameEngine engine, Transform page, InterfaceArt art, Vector2 size)
+    internal static GameObject Card(GameEngine engine, Transform page, InterfaceArt art, Vector2 size)
     {
         var card = Element(engine, "Card", page, Vector2.Zero, size);
         Picture(card, art.Panel, art.Colors.Paper, sliced: true, touchTarget: true);

@@ -137,7 +137,7 @@ public sealed class UIWinPage : UIPage
         if (target >= 1f) VornAudioManager.Play("BonusReady", 1f);
         m_bonusReady = true;
         m_tapToContinueText?.SetActive(true);
-        StartCoroutine(ResultPage.Advert(AdvertDelay));
+        StartCoroutine(ResultPage.Advert(AdvertDelay, askRating: true));
     }
 
     private void Back()

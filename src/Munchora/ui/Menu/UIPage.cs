@@ -34,6 +34,9 @@ public class UIPage : PreSet
     public int m_index = -1;
     public float m_timer;
 
+    /// <summary>Fades and slides on real time, so the page shows while the game stands still (time scale 0).</summary>
+    public bool m_useUnscaledTime;
+
     public float TransitionFactor => m_fTransitionFactor;
 
     // ---- virtual slots, in order
@@ -82,8 +85,8 @@ public class UIPage : PreSet
     /// <summary>The page's step: fade towards its enabled state, hide once faded out, answer the back key, move the slide-ins.</summary>
     protected override void OnUpdate()
     {
-        float dt = Time.DeltaTime;
-        float smoothTime = m_fSmoothDampTime * Time.TimeScale;
+        float dt = m_useUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        float smoothTime = m_fSmoothDampTime * (m_useUnscaledTime ? 1f : Time.TimeScale);
         if (IsEnabled())
         {
             m_fTransitionFactor = SmoothDamp.Step(m_fTransitionFactor, 1f, ref m_fVelocity, smoothTime, dt);
@@ -101,7 +104,7 @@ public class UIPage : PreSet
             for (int i = 0; i < movers.Length; i++)
             {
                 var mover = movers[i];
-                if (IsAlive(mover)) mover.OnUpdate();
+                if (IsAlive(mover)) mover.Step(dt);
             }
         }
         m_timer += dt;
