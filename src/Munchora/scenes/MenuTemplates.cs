@@ -52,6 +52,8 @@ public static class MenuTemplates
                 DialogTemplates.RatePopup(engine, root.Transform, art),
                 DialogTemplates.MessageBox(engine, root.Transform, art),
                 DialogTemplates.RateMenu(engine, root.Transform, art),
+                CrossPromotionTemplates.FullPage(engine, root.Transform, art),
+                CrossPromotionTemplates.Banner(engine, root.Transform, art),
             };
             return root;
         });
@@ -128,7 +130,8 @@ public static class MenuTemplates
         var vibrate = Toggle(engine, t, art, UISettings.VibrateButtonName, art.IconVibrate, "Vibration", new Vector2(170f, 230f));
 
         Picture(Element(engine, "Separator", t, new Vector2(0f, -30f), new Vector2(700f, 4f)), art.Pixel, c.Muted.WithAlpha(0.35f), stretch: true);
-        PillButton(engine, UISettings.LevelsButtonName, t, new Vector2(0f, -140f), new Vector2(440f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.LevelsButtonName, t, new Vector2(-195f, -140f), new Vector2(370f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.MoreGamesButtonName, t, new Vector2(195f, -140f), new Vector2(370f, 130f), art.Button, c.Accent, art.IconPlay, "More games", c.OnButton);
 
         var chooser = Element(engine, "LevelChooser", t, new Vector2(0f, -400f), new Vector2(780f, 300f));
         var ct = chooser.Transform;

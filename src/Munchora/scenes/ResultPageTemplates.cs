@@ -65,6 +65,7 @@ public static class ResultPageTemplates
         Picture(Element(engine, "Reward", bonusHolder.Transform, new Vector2(320f, -30f), new Vector2(120f, 120f)), art.Coin, Color.White);
 
         var hint = TapHint(engine, go.Transform, art, TapToContinueCaption, new Vector2(0f, -800f));
+        RoundButton(engine, UIWinPage.ShareButtonName, t, new Vector2(385f, 585f), 120f, art.RoundButton, c.Secondary, art.IconShare, c.OnButton);
 
         var page = go.AddComponent<UIWinPage>();
         page.m_bonusMeter = meter;

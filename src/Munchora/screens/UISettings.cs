@@ -17,6 +17,7 @@ public sealed class UISettings : UIPage
     public const string PrevLevelButtonName = "PrevLevelButton";
     public const string NextLevelButtonName = "NextLevelButton";
     public const string PlayButtonName = "PlayButton";
+    public const string MoreGamesButtonName = "MoreGamesButton";
 
     public Image? m_soundImage;
     public Image? m_vibrateImage;
@@ -55,6 +56,12 @@ public sealed class UISettings : UIPage
         else if (IsDarkPanel(button))
         {
             Close();
+        }
+        else if (IsName(button, MoreGamesButtonName))
+        {
+            // The publisher's other games: the promotion page when one is ready, else the publisher's store page.
+            Close();
+            if (!UIVornCrossPromotion.ShowNow()) VornHelper.MoreGames();
         }
         else if (IsName(button, LevelsButtonName))
         {
