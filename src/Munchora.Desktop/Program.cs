@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Munchora;
 using Munchora.Desktop;
 using Munchora.Engine;
@@ -33,6 +34,10 @@ if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs 
 if (options.Uncapped) engine.Time.TargetFrameRate = 0;
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
 GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose });
+// Asked to stop by the system (a terminal's Ctrl+C, a log-out), the game ends its frame loop like a
+// closed window, so the progress is written on the way out.
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 
 // The first frames build the scene; the rate is measured from the first frame that shows it.
 const int warmUpFrames = 2;
@@ -77,6 +82,12 @@ static RaylibBackend? OpenWindow()
         Console.Error.WriteLine($"Munchora could not open its window: {e.Message}");
         return null;
     }
+}
+
+void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    engine.Quit();
 }
 
 static int CheckImage(string path)

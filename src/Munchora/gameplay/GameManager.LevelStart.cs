@@ -59,7 +59,7 @@ public sealed partial class GameManager
         OnCreateLevel(Level);
         TakeRingParameters(m_level);
 
-        Time.TimeScale = 1f;
+        ApplyTimeScale();
         m_reviveCount = 0;
         Time.TargetFrameRate = 60;
         // A level build leaves garbage behind; collecting it now keeps a pause out of play.

@@ -74,6 +74,19 @@ public sealed record GameSettings
     }
 
     /// <summary>
+    /// Whether a level whose random draw leaves food that no touch can reach is dealt again (a
+    /// bounded, seeded redraw). Not read from the file: the level lab switches it off to compare.
+    /// </summary>
+    public bool RedrawGuardedRings { get; init; } = true;
+
+    /// <summary>
+    /// The narrowest way in, in degrees, that a dealt ring may leave to a food dot between the enemy
+    /// squares nearer the centre (see <see cref="RingReach"/>); the level lab found narrower ones
+    /// out of reach of every touch. Not read from the file.
+    /// </summary>
+    public float MinFoodCorridor { get; init; } = 4f;
+
+    /// <summary>
     /// The settings of "settings.json" in <paramref name="dataFolder"/>, the defaults standing in for
     /// what it leaves out. Without the file, the defaults; with a file that cannot be read or is not
     /// valid, one logged line saying why, and the defaults.

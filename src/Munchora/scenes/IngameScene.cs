@@ -21,6 +21,9 @@ public static class IngameScene
     /// <summary>The camera's half-height in world units on a 9:16 screen or wider.</summary>
     public const float CameraSize = 21f;
 
+    /// <summary>The ring's radius (10), the character standing on it (about 2.4) and a margin: what the view keeps to each side.</summary>
+    public const float FieldHalfWidth = 13f;
+
     private const int TweenReserve = 32;
 
     /// <summary>Draw order of the play field, back to front.</summary>
@@ -45,6 +48,7 @@ public static class IngameScene
         BuildPlayField(scene, content, background);
         PoolTemplates.Build(scene, content);
         HudTemplates.Build(scene, content.Art.Interface);
+        ScreenFlash.Build(scene, content.Art.Interface.Pixel);
     }
 
     /// <summary>
@@ -80,7 +84,9 @@ public static class IngameScene
         // The shake remembers where the camera stands, so it is placed first.
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.GameObject.AddComponent<ShakeCamera>();
-        camera.GameObject.AddComponent<CameraSizeHelper>().m_baseSize = CameraSize;
+        var sizeHelper = camera.GameObject.AddComponent<CameraSizeHelper>();
+        sizeHelper.m_baseSize = CameraSize;
+        sizeHelper.m_minHalfWidth = FieldHalfWidth;
         camera.BackgroundColor = content.Art.Levels.Sets[0].ClearColor;
 
         var music = scene.CreateObject("Music", camera.Transform).AddComponent<AudioSource>();

@@ -49,9 +49,10 @@ public sealed class UIVornRatePopup : UIPage
         return popup.IsEnabled();
     }
 
+    protected override bool RunsOnRealTime => true;
+
     protected override void OnCreate()
     {
-        m_useUnscaledTime = true;
         base.OnCreate();
         _i = this;
         var prefs = Engine.Preferences;

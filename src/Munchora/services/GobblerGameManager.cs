@@ -36,6 +36,8 @@ public partial class GobblerGameManager : VornGameManager
     // A loaded interstitial is the last thing a leaving player sees.
     protected override void OnAppQuit()
     {
+        // An engine shut down after the game let go of it (a tool or test tearing down) shows nothing.
+        if (!GameRuntime.IsAttached || !ReferenceEquals(GameRuntime.Engine, Engine)) return;
         var ads = VornAdsHandler.Existing;
         if (ads != null && ads.IsInterstitialLoaded()) ads.ShowInterstitial(false, true);
     }

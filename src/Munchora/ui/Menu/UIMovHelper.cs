@@ -43,11 +43,11 @@ public sealed class UIMovHelper : Behaviour
     /// </summary>
     public new void OnUpdate() => Step(Time.DeltaTime);
 
-    /// <summary>One step of <paramref name="dt"/> seconds: a page that moves on real time passes the real frame time.</summary>
-    public void Step(float dt)
+    /// <summary>One step of the slide over <paramref name="deltaTime"/> seconds (real ones on a page that runs while the game stands still).</summary>
+    public void Step(float deltaTime)
     {
         float target = m_bHide ? 0f : 1f;
-        m_fTransitionFactor = SmoothDamp.Step(m_fTransitionFactor, target, ref m_fVelocity, m_fSmoothDampTime, dt);
+        m_fTransitionFactor = SmoothDamp.Step(m_fTransitionFactor, target, ref m_fVelocity, m_fSmoothDampTime, deltaTime);
         Place();
     }
 

@@ -34,10 +34,10 @@ public class UIPage : PreSet
     public int m_index = -1;
     public float m_timer;
 
-    /// <summary>Fades and slides on real time, so the page shows while the game stands still (time scale 0).</summary>
-    public bool m_useUnscaledTime;
-
     public float TransitionFactor => m_fTransitionFactor;
+
+    /// <summary>A page that must move while the game stands still (time scale 0) fades and slides on real time.</summary>
+    protected virtual bool RunsOnRealTime => false;
 
     // ---- virtual slots, in order
 
@@ -85,8 +85,9 @@ public class UIPage : PreSet
     /// <summary>The page's step: fade towards its enabled state, hide once faded out, answer the back key, move the slide-ins.</summary>
     protected override void OnUpdate()
     {
-        float dt = m_useUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        float smoothTime = m_fSmoothDampTime * (m_useUnscaledTime ? 1f : Time.TimeScale);
+        bool real = RunsOnRealTime;
+        float dt = real ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        float smoothTime = real ? m_fSmoothDampTime : m_fSmoothDampTime * Time.TimeScale;
         if (IsEnabled())
         {
             m_fTransitionFactor = SmoothDamp.Step(m_fTransitionFactor, 1f, ref m_fVelocity, smoothTime, dt);
