@@ -33,9 +33,10 @@ public partial class GobblerGameManager : VornGameManager
         I = this;
     }
 
-    // A loaded interstitial is the last thing a leaving player sees.
+    // A loaded interstitial is the last thing a leaving player sees (a run already detached has no game left to show it in).
     protected override void OnAppQuit()
     {
+        if (!GameRuntime.IsAttached) return;
         var ads = VornAdsHandler.Existing;
         if (ads != null && ads.IsInterstitialLoaded()) ads.ShowInterstitial(false, true);
     }
