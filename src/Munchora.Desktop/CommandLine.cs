@@ -12,6 +12,8 @@ internal sealed record DesktopOptions
     public bool Uncapped { get; init; }
     public bool ReportFps { get; init; }
     public string? CheckImagePath { get; init; }
+    public bool SkipIntro { get; init; }
+    public bool Verbose { get; init; }
 }
 
 internal static class CommandLine
@@ -27,6 +29,9 @@ internal static class CommandLine
           --report-fps               Print the average frame rate of the run at exit.
           --check-image <path.png>   Do not start the game: check that a PNG is not blank (at least 8 colours,
                                      no single colour over 95% of it). Exit 0 when it has content, 1 otherwise.
+          --skip-intro               For development: skip the publisher's logo and the loading screen's wait.
+          --verbose                  Keep the whole log on the console (normally it stops once the game
+                                     scene opens; warnings and errors always go to munchora.log in the data folder).
           --help                     Show this text.
 
         While playing, F12 saves a screenshot to the "screenshots" folder in the game's data folder.
@@ -48,6 +53,12 @@ internal static class CommandLine
                     break;
                 case "--uncapped":
                     options = options with { Uncapped = true };
+                    break;
+                case "--skip-intro":
+                    options = options with { SkipIntro = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--report-fps":
                     options = options with { ReportFps = true };

@@ -32,7 +32,7 @@ var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice =
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
 if (options.Uncapped) engine.Time.TargetFrameRate = 0;
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
-GameBoot.Start(engine, GameSettings.Load(engine.DataFolder, engine.Log));
+GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose });
 
 // The first frames build the scene; the rate is measured from the first frame that shows it.
 const int warmUpFrames = 2;

@@ -8,7 +8,7 @@ namespace Munchora.Engine.Raylib;
 /// <summary>
 /// Reads the window's input once per frame and feeds it to the engine: the left mouse button and the
 /// Space bar both act as the primary touch, touch-screen points become fingers with phases, Escape and
-/// Backspace are the back key, and typed characters arrive as text. Positions flip to a bottom-left origin.
+/// Backspace are the back key, the arrows and Enter the navigation keys, and typed characters arrive as text. Positions flip to a bottom-left origin.
 /// </summary>
 internal sealed class InputReader
 {
@@ -32,20 +32,33 @@ internal sealed class InputReader
         bool held = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.IsKeyDown(KeyboardKey.Space);
         bool back = Rl.IsKeyPressed(KeyboardKey.Escape) || Rl.IsKeyPressed(KeyboardKey.Backspace);
         bool spacePressed = false;
+        var navigation = NavigationKeys.None;
         // A key pressed and released between two frames leaves its state unchanged, but the press queue keeps it.
         for (int key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.Space) spacePressed = true;
             else if (key is (int)KeyboardKey.Escape or (int)KeyboardKey.Backspace) back = true;
+            else navigation |= Navigation(key);
         }
         bool tapped = spacePressed && !held && !_primaryWasHeld;
         input.FeedPrimary(held, (held && !_primaryWasHeld) || tapped, (!held && _primaryWasHeld) || tapped, pointer);
         _primaryWasHeld = held;
 
         input.FeedBackKey(back);
+        input.FeedNavigation(navigation);
         FeedTouches(input, screenHeight);
         FeedTypedText(input);
     }
+
+    private static NavigationKeys Navigation(int key) => key switch
+    {
+        (int)KeyboardKey.Left => NavigationKeys.Left,
+        (int)KeyboardKey.Right => NavigationKeys.Right,
+        (int)KeyboardKey.Up => NavigationKeys.Up,
+        (int)KeyboardKey.Down => NavigationKeys.Down,
+        (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter => NavigationKeys.Confirm,
+        _ => NavigationKeys.None,
+    };
 
     private void FeedTouches(Input input, int screenHeight)
     {

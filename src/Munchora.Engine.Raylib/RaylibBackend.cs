@@ -136,6 +136,56 @@ public sealed class RaylibBackend : IPlatformBackend
         }
     }
 
+    public bool SaveScreenshotRegion(string path, int x, int y, int width, int height, out string error)
+    {
+        if (_disposed || _lastList == null)
+        {
+            error = _disposed ? "The window is closed." : "Nothing has been drawn yet.";
+            return false;
+        }
+        int screenW = Rl.GetScreenWidth(), screenH = Rl.GetScreenHeight();
+        int left = Math.Clamp(x, 0, screenW), bottom = Math.Clamp(y, 0, screenH);
+        int right = Math.Clamp(x + width, 0, screenW), top = Math.Clamp(y + height, 0, screenH);
+        if (right <= left || top <= bottom)
+        {
+            error = $"The rectangle {x},{y} {width}x{height} lies outside the {screenW}x{screenH} screen.";
+            return false;
+        }
+        if (!PngFile.TryPrepare(path, out string fullPath, out error)) return false;
+        var image = _frameOpen ? ReadBackBuffer() : RenderOffscreen(_lastList);
+        try
+        {
+            // Images keep their top row first; the rectangle counts from the bottom.
+            Rl.ImageCrop(ref image, new Rectangle(left, screenH - top, right - left, top - bottom));
+            return PngFile.Write(image, fullPath, out error);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public unsafe bool TryReadPixel(int x, int y, out Color pixel)
+    {
+        pixel = default;
+        if (_disposed || !_frameOpen) return false;
+        int screenW = Rl.GetScreenWidth(), screenH = Rl.GetScreenHeight();
+        if ((uint)x >= (uint)screenW || (uint)y >= (uint)screenH) return false;
+        var image = ReadBackBuffer();
+        try
+        {
+            var c = Rl.GetImageColor(image, x, screenH - 1 - y);
+            pixel = Color.FromBytes(c.R, c.G, c.B, c.A);
+            return true;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public bool OpenFolder(string path) => Directory.Exists(path) && SystemBrowser.OpenFolder(path);
+
     private static Image ReadBackBuffer()
     {
         Rlgl.DrawRenderBatchActive();

@@ -9,7 +9,12 @@ namespace Munchora.Engine.Raylib;
 /// </summary>
 internal static class SystemBrowser
 {
-    public static bool Open(string url)
+    /// <summary>Shows a folder in the desktop's file manager.</summary>
+    public static bool OpenFolder(string path) => Launch(path);
+
+    public static bool Open(string url) => Launch(url);
+
+    private static bool Launch(string url)
     {
         var start = OperatingSystem.IsWindows()
             ? new ProcessStartInfo(url) { UseShellExecute = true }

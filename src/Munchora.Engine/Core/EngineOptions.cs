@@ -27,6 +27,12 @@ public sealed class EngineOptions
     /// </summary>
     public bool CatchHandlerExceptions { get; init; } = true;
 
+    /// <summary>
+    /// When false the frame's draw list is neither built nor handed to the backend: a headless run
+    /// that nobody watches (a search over thousands of replays) spends its time on the play alone.
+    /// </summary>
+    public bool DrawsFrames { get; init; } = true;
+
     /// <summary>The default per-user data folder of the game.</summary>
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Munchora");

@@ -55,6 +55,7 @@ public sealed class GameEngine : IDisposable
     private readonly List<IFrameSystem> _inputSystems = new();
     private readonly List<IFrameSystem> _beforeRenderSystems = new();
     private readonly bool _catchExceptions;
+    private readonly bool _drawsFrames;
     private double _lastRealTime = -1;
     private bool _paused;
     private bool _shutDown;
@@ -65,6 +66,7 @@ public sealed class GameEngine : IDisposable
         Backend = options.Backend ?? new HeadlessBackend();
         DataFolder = options.DataFolder ?? EngineOptions.DefaultDataFolder();
         _catchExceptions = options.CatchHandlerExceptions;
+        _drawsFrames = options.DrawsFrames;
         Time = new GameTime { FixedStep = options.FixedStep };
         Random = options.RandomSeed is int seed ? new GameRandom(seed) : new GameRandom();
         MainThread = new MainThreadDispatcher(Log);
@@ -295,8 +297,11 @@ public sealed class GameEngine : IDisposable
         Lifecycle.RunUpdates(late: true);
         for (int i = 0; i < _beforeRenderSystems.Count; i++) _beforeRenderSystems[i].Tick();
 
-        Rendering.Build();
-        Backend.Render(Rendering.List);
+        if (_drawsFrames)
+        {
+            Rendering.Build();
+            Backend.Render(Rendering.List);
+        }
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.Step();

@@ -4,6 +4,18 @@ namespace Munchora.Engine;
 
 public enum TouchPhase : byte { Began, Moved, Stationary, Ended, Canceled }
 
+/// <summary>Keys that move through a page without a pointer: the arrows and the confirm key (Enter).</summary>
+[Flags]
+public enum NavigationKeys : byte
+{
+    None = 0,
+    Left = 1,
+    Right = 2,
+    Up = 4,
+    Down = 8,
+    Confirm = 16,
+}
+
 /// <summary>One finger (or the mouse) on the screen this frame. Positions are screen pixels, origin bottom-left.</summary>
 public struct Touch
 {
@@ -26,6 +38,7 @@ public sealed class Input
     private bool _primaryHeld, _pendingHeld, _pendingDown, _pendingUp;
     private Vector2 _pendingPosition;
     private bool _pendingBack;
+    private NavigationKeys _pendingNavigation;
     private string _pendingText = "";
 
     /// <summary>The primary touch went down this frame.</summary>
@@ -42,6 +55,12 @@ public sealed class Input
 
     /// <summary>The back key (Escape or Backspace on the desktop) was pressed this frame.</summary>
     public bool BackKeyDown { get; private set; }
+
+    /// <summary>The navigation keys pressed this frame.</summary>
+    public NavigationKeys NavigationDown { get; private set; }
+
+    /// <summary>Whether <paramref name="key"/> (one key or any of several) was pressed this frame.</summary>
+    public bool NavigationKeyDown(NavigationKeys key) => (NavigationDown & key) != 0;
 
     /// <summary>Characters typed this frame.</summary>
     public string TextTyped { get; private set; } = "";
@@ -66,6 +85,9 @@ public sealed class Input
 
     public void FeedBackKey(bool pressed) => _pendingBack |= pressed;
 
+    /// <summary>Navigation keys pressed since the last frame.</summary>
+    public void FeedNavigation(NavigationKeys pressed) => _pendingNavigation |= pressed;
+
     /// <summary>Marks this frame's back key as handled, so nothing that runs later in the frame sees it.</summary>
     public void ConsumeBackKey() => BackKeyDown = false;
 
@@ -85,6 +107,7 @@ public sealed class Input
         if (TouchDown && TouchUp && _primaryHeld) TouchUp = false;
         PointerPosition = _pendingPosition;
         BackKeyDown = _pendingBack;
+        NavigationDown = _pendingNavigation;
         TextTyped = _pendingText;
 
         _touches.Clear();
@@ -108,6 +131,7 @@ public sealed class Input
 
         _pendingTouches.Clear();
         _pendingDown = _pendingUp = _pendingBack = false;
+        _pendingNavigation = NavigationKeys.None;
         _pendingText = "";
     }
 }

@@ -45,6 +45,30 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Writes the last rendered frame as a PNG. Returns false with a reason when it cannot.</summary>
     bool SaveScreenshot(string path, out string error);
 
+    /// <summary>
+    /// Writes a rectangle of the last rendered frame as a PNG: <paramref name="x"/>, <paramref name="y"/>
+    /// are its bottom-left corner in screen pixels (origin bottom-left), clipped to the screen.
+    /// Returns false with a reason when it cannot.
+    /// </summary>
+    bool SaveScreenshotRegion(string path, int x, int y, int width, int height, out string error)
+    {
+        error = "This backend cannot capture part of the screen.";
+        return false;
+    }
+
+    /// <summary>
+    /// The colour of one pixel of the frame being drawn (screen pixels, origin bottom-left), read at
+    /// the end of the frame; false when the backend cannot read its picture.
+    /// </summary>
+    bool TryReadPixel(int x, int y, out Color pixel)
+    {
+        pixel = default;
+        return false;
+    }
+
+    /// <summary>Shows a folder of this machine in the file manager; false when it cannot.</summary>
+    bool OpenFolder(string path) => false;
+
     string GetClipboardText();
     void SetClipboardText(string text);
 

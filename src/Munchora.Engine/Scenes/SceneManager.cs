@@ -8,6 +8,7 @@ public sealed class SceneManager
 {
     private readonly GameEngine _engine;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ScenePreparation> _preparations = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private readonly List<SceneLoadOperation> _operations = new();
     private readonly List<GameObject> _scratch = new();
@@ -36,9 +37,25 @@ public sealed class SceneManager
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(builder);
         _builders[name] = builder;
+        _preparations.Remove(name);
+    }
+
+    /// <summary>
+    /// Names a scene builder with the slow work it needs first (painting, synthesising), run on the
+    /// thread pool when a load starts. It reports its share done (0 to 1) through the callback it is
+    /// given; the load's progress follows it up to 0.9, and the builder runs once it has finished.
+    /// </summary>
+    public void Register(string name, Action<Scene> builder, ScenePreparation prepare)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
+        Register(name, builder);
+        _preparations[name] = prepare;
     }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    /// <summary>Raised on the main thread each time a loaded scene has become active, after its objects came alive.</summary>
+    public event Action<Scene>? SceneLoaded;
 
     /// <summary>Starts loading a scene; it is built on the next frame's activation phase.</summary>
     public SceneLoadOperation LoadAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -52,6 +69,7 @@ public sealed class SceneManager
             _engine.MainThread.Post(op.RaiseCompleted);
             return op;
         }
+        if (_preparations.TryGetValue(name, out var prepare)) op.StartPreparation(prepare);
         _operations.Add(op);
         return op;
     }
@@ -75,6 +93,7 @@ public sealed class SceneManager
             var op = _operations[i];
             if (op.Built == null)
             {
+                if (!op.IsPrepared) continue;
                 if (!Build(op)) { _operations.RemoveAt(i--); continue; }
                 // Built this frame; a scene always shows 0.9 for at least one frame before it switches.
                 continue;
@@ -108,6 +127,14 @@ public sealed class SceneManager
 
     private bool Build(SceneLoadOperation op)
     {
+        if (op.PreparationError is string failed)
+        {
+            op.Error = $"Scene '{op.SceneName}' could not be prepared: {failed}";
+            op.IsDone = true;
+            _engine.Log.Error(op.Error);
+            op.RaiseCompleted();
+            return false;
+        }
         var scene = new Scene(_engine, op.SceneName);
         Building = scene;
         try
@@ -154,6 +181,7 @@ public sealed class SceneManager
         op.Progress = 1f;
         op.IsDone = true;
         op.RaiseCompleted();
+        SceneLoaded?.Invoke(scene);
     }
 
     private void Unload(Scene scene)

@@ -38,7 +38,8 @@ public sealed class GameArt
     /// <summary>How long painting took, for the start-up log.</summary>
     public TimeSpan BuildTime { get; }
 
-    public static GameArt Build()
+    /// <param name="progress">Told the share of the painting done, 0 to 1, from the painting threads.</param>
+    public static GameArt Build(Action<float>? progress = null)
     {
         var clock = Stopwatch.StartNew();
         var queue = new PaintingQueue();
@@ -53,7 +54,7 @@ public sealed class GameArt
         queue.Add(2f, () => guide = EffectArt.OrbitGuide());
         queue.Add(2f, () => dots = DotArt.Paint());
         queue.Add(1f, () => effects = EffectSprites.Paint());
-        queue.Run();
+        queue.Run(progress);
         return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), enemies(), effects!, clock.Elapsed);
     }
 }

@@ -18,10 +18,22 @@ internal sealed class PaintingQueue
         _jobs.Add((cost, paint));
     }
 
-    public void Run()
+    /// <param name="progress">Told the share of the cost painted so far after each job, from the painting threads.</param>
+    public void Run(Action<float>? progress = null)
     {
-        var ordered = _jobs.OrderByDescending(j => j.Cost).Select(j => j.Paint).ToList();
+        var ordered = _jobs.OrderByDescending(j => j.Cost).ToList();
         _jobs.Clear();
-        Parallel.ForEach(Partitioner.Create(ordered, EnumerablePartitionerOptions.NoBuffering), paint => paint());
+        float total = 0f;
+        foreach (var job in ordered) total += job.Cost;
+        float done = 0f;
+        object gate = new();
+        Parallel.ForEach(Partitioner.Create(ordered, EnumerablePartitionerOptions.NoBuffering), job =>
+        {
+            job.Paint();
+            if (progress == null || total <= 0f) return;
+            float share;
+            lock (gate) share = (done += job.Cost) / total;
+            progress(share);
+        });
     }
 }

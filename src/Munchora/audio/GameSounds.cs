@@ -15,6 +15,9 @@ public static class GameSounds
 
     private static readonly Lazy<Library> Clips = new(Library.Synthesise, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>The publisher's sting, made on its own so the logo does not wait for the other sounds.</summary>
+    public static AudioClip PublisherSting() => JingleSounds.PublisherSting();
+
     public static GameSoundSet Build()
     {
         var library = Clips.Value;

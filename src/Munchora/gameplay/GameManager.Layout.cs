@@ -28,8 +28,7 @@ public sealed partial class GameManager
             var renderer = LIST_SQUARE[i].m_foodRenderer;
             if (renderer != null) renderer.Sprite = food;
         }
-        CreateBlackSquare();
-        SetUpPickup();
+        DealRing();
         UpdateStarTimer();
         for (int i = 0; i < LIST_SQUARE.Count; i++) LIST_SQUARE[i].m_enemySkelHandler?.UpdateEnemy(Level);
     }

@@ -8,7 +8,7 @@ namespace Munchora;
 /// embedded in the game assembly under their path without the extension. Either separator may be
 /// used in a path. Nothing is cached: each load reads the embedded stream afresh.
 /// </summary>
-public static class GameResources
+public static partial class GameResources
 {
     private static readonly Assembly GameAssembly = typeof(GameResources).Assembly;
 

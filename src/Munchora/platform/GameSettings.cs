@@ -26,6 +26,36 @@ public sealed record GameSettings
     /// <summary>This game's package id in the store.</summary>
     public string PackageId { get; init; } = "net.vornplay.munchora";
 
+    /// <summary>The name the publisher's lists know this game by; the cross-promotion never shows it.</summary>
+    public string DevelopmentName { get; init; } = "Munchora";
+
+    /// <summary>The publisher's list of its games to promote (a tag file); empty: the list on the publisher's service.</summary>
+    public string CrossPromotionListUrl { get; init; } = "";
+
+    /// <summary>A promoted game's video, with <c>{0}</c> where the game's name goes; empty: the videos on the publisher's service.</summary>
+    public string CrossPromotionVideoUrlFormat { get; init; } = "";
+
+    /// <summary>The cross-promotion list's link, or null when neither it nor the publisher's service is configured.</summary>
+    public string? CrossPromotionList() =>
+        CrossPromotionListUrl.Length > 0 ? CrossPromotionListUrl : PublisherLink(CrossPromotionPath + "applist_android_video.txt" + CrossPromotionQuery)?.AbsoluteUri;
+
+    /// <summary>The link of the video of the game named <paramref name="appName"/> (escaped into the link), or null when none is configured.</summary>
+    public string? CrossPromotionVideo(string appName)
+    {
+        string name = Uri.EscapeDataString(appName);
+        if (CrossPromotionVideoUrlFormat.Length > 0) return string.Format(CultureInfo.InvariantCulture, CrossPromotionVideoUrlFormat, name);
+        return PublisherLink(CrossPromotionPath + name + ".mp4" + CrossPromotionQuery)?.AbsoluteUri;
+    }
+
+    private const string CrossPromotionPath = "crosspromotion/";
+    private const string CrossPromotionQuery = "?attredirects=0&d=1";
+
+    /// <summary>The publisher's page of all its games in the store; an https link.</summary>
+    public string PublisherStorePage { get; init; } = "https://games.vornplay.net/store/publisher/vornplay";
+
+    /// <summary>The publisher's page on the social network; an https link.</summary>
+    public string PublisherSocialPage { get; init; } = "https://social.vornplay.net/vornplay";
+
     /// <summary>
     /// The address of the publisher's service (remote configuration, house adverts), an http or https
     /// link such as "http://127.0.0.1:5080/"; empty means the game runs offline on its built-in values.
@@ -42,6 +72,19 @@ public sealed record GameSettings
         var root = new Uri(PublisherUrl.EndsWith('/') ? PublisherUrl : PublisherUrl + "/", UriKind.Absolute);
         return new Uri(root, path);
     }
+
+    /// <summary>
+    /// Whether a level whose random draw leaves food that no touch can reach is dealt again (a
+    /// bounded, seeded redraw). Not read from the file: the level lab switches it off to compare.
+    /// </summary>
+    public bool RedrawGuardedRings { get; init; } = true;
+
+    /// <summary>
+    /// The narrowest way in, in degrees, that a dealt ring may leave to a food dot between the enemy
+    /// squares nearer the centre (see <see cref="RingReach"/>); the level lab found narrower ones
+    /// out of reach of every touch. Not read from the file.
+    /// </summary>
+    public float MinFoodCorridor { get; init; } = 4f;
 
     /// <summary>
     /// The settings of "settings.json" in <paramref name="dataFolder"/>, the defaults standing in for

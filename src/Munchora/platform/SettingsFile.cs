@@ -7,6 +7,11 @@ internal sealed class SettingsFile
     public string? LeaderboardId { get; set; }
     public string? StoreLinkFormat { get; set; }
     public string? PackageId { get; set; }
+    public string? DevelopmentName { get; set; }
+    public string? CrossPromotionListUrl { get; set; }
+    public string? CrossPromotionVideoUrlFormat { get; set; }
+    public string? PublisherStorePage { get; set; }
+    public string? PublisherSocialPage { get; set; }
     public string? PublisherUrl { get; set; }
     public AdSettingsFile? Ads { get; set; }
 
@@ -16,6 +21,11 @@ internal sealed class SettingsFile
         LeaderboardId = LeaderboardId ?? defaults.LeaderboardId,
         StoreLinkFormat = StoreLinkFormat ?? defaults.StoreLinkFormat,
         PackageId = PackageId ?? defaults.PackageId,
+        DevelopmentName = DevelopmentName ?? defaults.DevelopmentName,
+        CrossPromotionListUrl = CrossPromotionListUrl ?? defaults.CrossPromotionListUrl,
+        CrossPromotionVideoUrlFormat = CrossPromotionVideoUrlFormat ?? defaults.CrossPromotionVideoUrlFormat,
+        PublisherStorePage = PublisherStorePage ?? defaults.PublisherStorePage,
+        PublisherSocialPage = PublisherSocialPage ?? defaults.PublisherSocialPage,
         PublisherUrl = PublisherUrl ?? defaults.PublisherUrl,
         Ads = Ads?.Over(defaults.Ads) ?? defaults.Ads,
     };

@@ -10,7 +10,11 @@ namespace Munchora;
 /// </summary>
 public sealed class GameContent
 {
-    private static readonly Lazy<GameArt> SharedArt = new(GameArt.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<GameArt> SharedArt = new(() => GameArt.Build(ReportArt), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    // The painting's share done, for a loading screen waiting on it; painting happens once per process.
+    private static float _artShare;
+    private const float ArtWeight = 0.85f;
 
     private GameContent(GameArt art, GameSoundSet sounds)
     {
@@ -20,6 +24,20 @@ public sealed class GameContent
 
     public GameArt Art { get; }
     public GameSoundSet Sounds { get; }
+
+    /// <summary>
+    /// Paints the art and makes the sounds ahead of the scene's build, reporting the share done: the
+    /// painting's progress, then the sounds. Done already, it reports 1 at once.
+    /// </summary>
+    public static void Prepare(Action<float> reportProgress)
+    {
+        ArgumentNullException.ThrowIfNull(reportProgress);
+        using var ticker = new Timer(_ => reportProgress(Volatile.Read(ref _artShare) * ArtWeight), null, 0, 15);
+        Create();
+        reportProgress(1f);
+    }
+
+    private static void ReportArt(float share) => Volatile.Write(ref _artShare, share);
 
     public static GameContent Create()
     {

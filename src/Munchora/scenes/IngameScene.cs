@@ -38,9 +38,9 @@ public static class IngameScene
         // The ring's turning and the interface's animations run on tweens; their bodies are made
         // while the scene loads, so play never has to make one.
         scene.Engine.Tweens.Reserve(TweenReserve);
+        BuildLoader(scene, content);
         BuildCamera(scene, content);
         BuildServices(scene, content);
-        BuildMenus(scene, content);
         var background = BuildBackground(scene, content);
         BuildPlayField(scene, content, background);
         PoolTemplates.Build(scene, content);
@@ -48,17 +48,20 @@ public static class IngameScene
     }
 
     /// <summary>
-    /// The menu controller and the event system serve the whole run: the first game scene makes
-    /// them and keeps them, and a reloaded scene finds them still there.
+    /// The loader comes first, so the run's services and the menus exist before anything else of the
+    /// scene comes alive. The menu controller and the event system serve the whole run: the first game
+    /// scene makes them and keeps them, and a reloaded scene finds them still there.
     /// </summary>
-    private static void BuildMenus(Scene scene, GameContent content)
+    private static void BuildLoader(Scene scene, GameContent content)
     {
+        var loader = scene.CreateObject(nameof(GameLoader)).AddComponent<GameLoader>();
+        loader.m_gameIcon = GameIcon.Value;
         if (UIHandler.I != null) return;
-        var engine = scene.Engine;
-        var menus = engine.Instantiate(MenuTemplates.Controller(content.Art.Interface, ClipNamed(content, ButtonClickSound)));
-        engine.KeepAcrossScenes(menus);
-        engine.KeepAcrossScenes(engine.Instantiate(MenuTemplates.EventSystem()));
+        loader.m_menuTemplate = MenuTemplates.Controller(content.Art.Interface, ClipNamed(content, ButtonClickSound));
+        loader.m_eventSystemTemplate = MenuTemplates.EventSystem();
     }
+
+    private static readonly Lazy<Sprite> GameIcon = new(Art.BootArt.GameEmblem);
 
     /// <summary>The sound of a pressed interface button.</summary>
     private const string ButtonClickSound = "click";
@@ -106,7 +109,6 @@ public static class IngameScene
 
         scene.CreateObject("LevelManager").AddComponent<LevelManager>();
         scene.CreateObject("AudioManager").AddComponent<VornAudioManager>().sounds = content.Sounds.Sounds;
-        GameRemoteServiceManager.EnsureCreated(scene.Engine);
     }
 
     private static BGHandler BuildBackground(Scene scene, GameContent content)

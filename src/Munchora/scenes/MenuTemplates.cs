@@ -48,6 +48,7 @@ public static class MenuTemplates
                 ResultPageTemplates.Bonus(engine, root.Transform, art),
                 ResultPageTemplates.Revive(engine, root.Transform, art),
                 ResultPageTemplates.Lose(engine, root.Transform, art),
+                ShopTemplates.Page(engine, root.Transform, art),
             };
             return root;
         });

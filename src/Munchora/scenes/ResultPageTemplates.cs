@@ -204,7 +204,7 @@ public static class ResultPageTemplates
     }
 
     /// <summary>An idle rising text with the coin icon.</summary>
-    private static VornTextPopup Popup(GameEngine engine, Transform parent, InterfaceArt art, string name, Vector2 position, float fontSize, Color color)
+    internal static VornTextPopup Popup(GameEngine engine, Transform parent, InterfaceArt art, string name, Vector2 position, float fontSize, Color color)
     {
         var popup = Element(engine, name, parent, position, new Vector2(360f, fontSize * 1.3f));
         var text = Fill(engine, "Text", popup.Transform);

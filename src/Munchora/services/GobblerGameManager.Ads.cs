@@ -58,7 +58,9 @@ public partial class GobblerGameManager
                 menus?.GetMenu<UIBonusPage>()?.OnVideoShown(true);
                 break;
             case VideoPlace.FreeCoins:
-                UserData.AddCoins(amount);
+                var shop = menus?.GetMenu<UIShopPage>();
+                if (shop != null) shop.GiveCoins();
+                else UserData.AddCoins(amount);
                 break;
             case VideoPlace.DoubleCoin:
                 var win = menus?.GetMenu<UIWinPage>();

@@ -31,7 +31,8 @@ public sealed class CharacterArtTests(BuiltArt built)
             Assert.Equal(CharacterArt.AnimationNames, skin.Data.Animations.Select(a => a.Name));
         }
         Assert.Equal(
-            ["WalkLoop", "BackWalkLoop", "PreJump", "JumpLoop", "PreDead", "Dead", "PreBig", "BigLoop", "PreRotate"],
+            ["WalkLoop", "BackWalkLoop", "PreJump", "JumpLoop", "PreDead", "Dead", "PreBig", "BigLoop", "PreRotate",
+             "Faied02", "Faied03", "Faied04", "Completed01", "Completed02", "Completed03", "Blink", "Look", "Hop"],
             CharacterArt.AnimationNames);
     }
 

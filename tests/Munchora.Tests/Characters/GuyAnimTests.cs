@@ -1,6 +1,7 @@
 using Munchora.Tests.Support;
 using Vorn;
 using static Munchora.GuyAnim;
+using State = Munchora.GuyAnim.State;
 
 namespace Munchora.Tests.Characters;
 

@@ -3,7 +3,7 @@ using Munchora.Engine.Skeletal;
 using Munchora.Engine.Tweening;
 using Munchora.Tests.Support;
 using Vorn;
-using static Munchora.GuyAnim;
+using State = Munchora.GuyAnim.State;
 
 namespace Munchora.Tests.Gameplay;
 

@@ -2,7 +2,7 @@ using Munchora.Engine.Audio;
 using Munchora.Engine.Physics;
 using Munchora.Tests.Support;
 using Vorn;
-using static Munchora.GuyAnim;
+using State = Munchora.GuyAnim.State;
 
 namespace Munchora.Tests.Scenes;
 

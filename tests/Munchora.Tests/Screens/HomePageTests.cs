@@ -27,16 +27,12 @@ public sealed class HomePageTests
     }
 
     [Fact]
-    public void The_shop_button_is_offered_only_while_a_shop_page_is_registered()
+    public void The_shop_button_opens_the_shop_over_the_home_page()
     {
         using var game = new GameTest();
         var ui = MenuScreens.Build(game);
         var home = ui.GetMenu<UIHomePage>()!;
-        ui.GotoMenu(typeof(UIHomePage), false, false);
-        Assert.False(home.Button("ShopButton").GameObject.ActiveSelf);
-
-        var shop = game.Engine.Construct(() => MenuRig.Add<UIShopPage>(game.Engine, ui.Transform));
-        ui.m_menus = [.. ui.m_menus, shop];
+        var shop = ui.GetMenu<UIShopPage>()!;
         ui.GotoMenu(typeof(UIHomePage), false, false);
         Assert.True(home.Button("ShopButton").GameObject.ActiveSelf);
 

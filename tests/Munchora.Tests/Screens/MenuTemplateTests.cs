@@ -17,7 +17,7 @@ public sealed class MenuTemplateTests
         Assert.Equal("UIHandler", ui.Name);
         Assert.Same(ui, UIHandler.I);
         Assert.Same(MenuRig.Click, ui.m_audio!.Clip);
-        var expected = new[] { typeof(UIHomePage), typeof(UISettings), typeof(UIPause), typeof(UITextPopupMenu), typeof(UIWinPage), typeof(UIBonusPage), typeof(UIRevivePage), typeof(UILosePage) };
+        var expected = new[] { typeof(UIHomePage), typeof(UISettings), typeof(UIPause), typeof(UITextPopupMenu), typeof(UIWinPage), typeof(UIBonusPage), typeof(UIRevivePage), typeof(UILosePage), typeof(UIShopPage) };
         Assert.Equal(expected.Length, ui.m_menus.Length);
         for (int i = 0; i < expected.Length; i++)
         {
@@ -95,7 +95,8 @@ public sealed class MenuTemplateTests
                 MenuRigSettle(game, page);
                 foreach (var button in page.m_buttons!)
                 {
-                    if (!button.GameObject.ActiveInHierarchy) continue;
+                    // The skins on the shop's wheel turn past the window's edges on purpose.
+                    if (!button.GameObject.ActiveInHierarchy || button.Name.StartsWith("SkinButton", StringComparison.Ordinal)) continue;
                     var r = button.GetComponent<Image>()!.RectTransform.ScreenRect;
                     Assert.True(r.XMin >= -0.5f && r.YMin >= -0.5f && r.XMax <= w + 0.5f && r.YMax <= h + 0.5f,
                         $"{page.Name}/{button.Name} at {r} leaves the {w}×{h} window");

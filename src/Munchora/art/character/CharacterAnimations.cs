@@ -228,7 +228,7 @@ internal static class CharacterAnimations
     }
 
     /// <summary>One blink: the eye slots switch to the closed lid and the pupils hide for a short moment.</summary>
-    private static void Blinks(AnimationJson a, float at)
+    internal static void Blinks(AnimationJson a, float at)
     {
         const float closed = 0.12f;
         a.Attachments(EyeFrontSlot, (0f, Eye), (at, Blink), (at + closed, Eye));

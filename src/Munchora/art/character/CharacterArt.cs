@@ -22,9 +22,9 @@ public static class CharacterArt
     /// <summary>How much bigger the figure is in its big state.</summary>
     public const float BigScale = CharacterAnimations.BigScale;
 
-    /// <summary>Every animation a skin carries.</summary>
+    /// <summary>Every animation a skin carries: the ones of play, then the ones of the screens.</summary>
     public static IReadOnlyList<string> AnimationNames { get; } =
-        [WalkLoop, BackWalkLoop, PreJump, JumpLoop, PreDead, Dead, PreBig, BigLoop, PreRotate];
+        [WalkLoop, BackWalkLoop, PreJump, JumpLoop, PreDead, Dead, PreBig, BigLoop, PreRotate, .. ShowcaseAnimations.Names];
 
     /// <summary>
     /// Adds the painting of every skin to <paramref name="queue"/>; the function returned gives the skins
@@ -51,6 +51,7 @@ public static class CharacterArt
         var writer = new SkeletonJsonWriter();
         CharacterRig.WriteBonesAndSlots(writer, look, parts);
         CharacterAnimations.Write(writer);
+        ShowcaseAnimations.Write(writer);
         return new SkinArt(look.Id, look.Price, look.Name, SkeletonData.FromJson(writer.ToJson(), sprites, $"muncher {look.Name}"));
     }
 }

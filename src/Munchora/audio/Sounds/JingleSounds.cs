@@ -92,4 +92,20 @@ internal static class JingleSounds
         b.Add(new Bell { At = at, Frequency = frequency, Decay = 0.2f, Gain = 0.6f * gain });
         b.Add(new Tone { At = at, Wave = Wave.Triangle, From = frequency, Envelope = new Envelope(0.005f, hold, 0.06f, 2f), LowPass = 2500f, Gain = 0.3f * gain });
     }
+
+    /// <summary>The publisher's sting under its logo: two bright bell notes and a warm fifth that rings out.</summary>
+    public static AudioClip PublisherSting()
+    {
+        string[] bells = ["G5", "D6"];
+        string[] chord = ["G4", "D5", "G5", "B5"];
+        var b = new SoundBuffer(1.5f);
+        for (int i = 0; i < bells.Length; i++)
+            b.Add(new Bell { At = i * 0.12f, Frequency = Pitch.Hz(bells[i]), Decay = 0.4f, Detune = 0.002f, Gain = 0.55f, Timbre = Timbre.Chime });
+        foreach (string note in chord)
+        {
+            float f = Pitch.Hz(note);
+            b.Add(new Tone { At = 0.26f, Wave = Wave.Triangle, From = f, Envelope = new Envelope(0.02f, 0.3f, 0.45f, 2f), VibratoRate = 5f, VibratoDepth = 0.003f, LowPass = 2600f, Gain = 0.2f });
+        }
+        return b.ToClip("PublisherSting", Loudness.Effect);
+    }
 }

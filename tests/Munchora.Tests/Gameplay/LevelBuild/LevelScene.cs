@@ -5,10 +5,10 @@ namespace Munchora.Tests.Gameplay.LevelBuild;
 /// <summary>The game scene booted headless, with levels built on demand as the interface would start them.</summary>
 internal sealed class LevelScene : IDisposable
 {
-    public LevelScene(int seed = 12345)
+    public LevelScene(int seed = 12345, GameSettings? settings = null)
     {
         Game = new GameTest(seed);
-        GameBoot.Start(Game.Engine, GameRuntime.Settings);
+        GameBoot.Start(Game.Engine, settings ?? GameRuntime.Settings);
         // Past the interface's own start of the stored level and the landing bump of its entry, so
         // only the levels a test builds count and the ring stands at the centre.
         Game.Step(90);

@@ -1,17 +1,16 @@
-using Munchora.Tests.UI.Menu;
-
 namespace Munchora.Tests.Gameplay.LevelBuild;
 
 /// <summary>The end of the entry points a player who can afford a first new skin to the shop, once.</summary>
 public sealed class ShopHintTests
 {
-    private static UIShopPage RegisterShop(LevelScene scene)
+    /// <summary>The scene's shop page, or none after taking it out of the registry.</summary>
+    private static UIShopPage? ShopPage(bool registered)
     {
         var ui = UIHandler.I!;
-        var e = scene.Game.Engine;
-        var shop = e.Construct(() => MenuRig.Add<UIShopPage>(e, ui.Transform));
-        ui.m_menus = [.. ui.m_menus, shop];
-        return shop;
+        var shop = ui.GetMenu<UIShopPage>()!;
+        if (registered) return shop;
+        ui.m_menus = Array.FindAll(ui.m_menus, page => page is not UIShopPage);
+        return null;
     }
 
     private static TansySkin Cheapest() => GobblerGameManager.I!.m_rsManager!.GetSkinLowestPrice()!;
@@ -41,7 +40,7 @@ public sealed class ShopHintTests
         string name, bool shopRegistered, int extraCoins, bool secondSkinOwned, bool bonus)
     {
         using var scene = new LevelScene();
-        var shop = shopRegistered ? RegisterShop(scene) : null;
+        var shop = ShopPage(shopRegistered);
         var skin = Cheapest();
         if (secondSkinOwned) UserStorage.Instance!.GetData().SetCharacterOwned(skin.m_id);
         SetCoins(Cheapest().m_coins + extraCoins);
@@ -63,7 +62,6 @@ public sealed class ShopHintTests
     public void The_hint_is_shown_once_per_installation()
     {
         using var scene = new LevelScene();
-        RegisterShop(scene);
         SetCoins(Cheapest().m_coins);
         Open(scene, 7);
         Assert.True(UserData.IsTUTShopShown());

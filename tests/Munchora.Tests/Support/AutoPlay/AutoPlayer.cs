@@ -47,9 +47,21 @@ public sealed partial class AutoPlayer
     /// <summary>Looks at the field, chooses the touch for the next frame and plays that frame.</summary>
     public void PlayFrame()
     {
+        if (LeaveShop()) return;
         DecideTouch();
         _game.Step();
         if (Holding) FramesHeld++;
+    }
+
+    /// <summary>The tap that ends the shop hint leads to the shop; the player goes back to play with the back key.</summary>
+    private bool LeaveShop()
+    {
+        var shop = UIHandler.I?.GetMenu<UIShopPage>();
+        if (shop == null || !shop.IsEnabled()) return false;
+        if (Holding) LetGo();
+        if (shop.TransitionFactor > 0.95f) _game.Engine.Input.FeedBackKey(true);
+        _game.Step();
+        return true;
     }
 
     private void DecideTouch()

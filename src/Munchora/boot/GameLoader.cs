@@ -1,0 +1,11 @@
+namespace Munchora;
+
+/// <summary>The game's own loader: one finger at a time, then the shared services of <see cref="VornGameLoader"/>.</summary>
+public sealed class GameLoader : VornGameLoader
+{
+    protected override void OnCreate()
+    {
+        Input.MultiTouchEnabled = false;
+        base.OnCreate();
+    }
+}

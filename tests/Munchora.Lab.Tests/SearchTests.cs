@@ -1,0 +1,33 @@
+namespace Munchora.Lab.Tests;
+
+public sealed class SearchTests
+{
+    private const int Seed = 1;
+    private static readonly SearchBudget Small = new(40_000, 60 * 60);
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(20, true)]
+    public void A_winning_input_the_search_found_wins_again_when_replayed_in_a_fresh_game(int level, bool bonus)
+    {
+        var key = new LevelKey(level, bonus);
+        var found = new LevelSearch(key, Seed, redraw: true, Small).Run();
+        Assert.True(found.Won, $"level {key} was not won ({found.FoodLeft} food left after {found.Attempts} attempts)");
+        Assert.InRange(found.NarrowestWindow, 1, 2 * Policy.WindowReach + 1);
+        Assert.Equal(found.Input.Touches.Count, found.Windows.Count);
+
+        using var game = new LabGame(key, Seed, redraw: true);
+        Assert.Equal(("won", found.WinFrame), Replay.Play(game, found.Input, linger: 0));
+    }
+
+    [Fact]
+    public void An_attempt_that_dies_is_replayed_with_that_press_banned_until_the_level_is_won()
+    {
+        // Level 1139 under this seed first dies on a misjudged gap; the search plays on from the level start.
+        var found = new LevelSearch(new LevelKey(1139, false), Seed, redraw: true, Small).Run();
+        Assert.True(found.Won);
+        Assert.True(found.Attempts > 1);
+        using var game = new LabGame(found.Key, Seed, redraw: true);
+        Assert.Equal("won", Replay.Play(game, found.Input, linger: 0).Outcome);
+    }
+}
