@@ -81,7 +81,8 @@ public sealed class HouseAdTests
         Assert.False(game.Engine.Audio.Paused);
 
         WaitFor(game, () => !GobblerGameManager.IsShowingAds());
-        Assert.Equal(coins + (watched ? 50 : 0), UserData.GetCoins());
+        // The shop page pays its free coins as coins flying to the counter.
+        Assert.Equal(coins + (watched ? 50 : 0), UserData.GetCoins() + GameManager.I!.m_coins.Count);
         // The next video is on its way, or already here.
         WaitFor(game, ads.IsRewardBasedVideoLoaded);
     }
@@ -112,8 +113,9 @@ public sealed class HouseAdTests
         game.Step();
         Assert.False(screen.IsShowing);
         Assert.True(home.IsEnabled());
-        WaitFor(game, () => game.Logged(LogLevel.Info, "HandleInterstitialClosed event received"));
-        Assert.NotEqual(before, ads.m_lastAdsTime);
+        // The close, heard from the network's thread, restarts the pacing from the moment of closing.
+        WaitFor(game, () => ads.m_lastAdsTime != before);
+        Assert.True(game.Logged(LogLevel.Info, "HandleInterstitialClosed event received"));
     }
 
     [Fact]

@@ -23,13 +23,13 @@ public sealed class HouseBanner : HouseUnit, IBannerUnit, IHouseAdViewer
 
     public void Hide() => Network.Stage.HideBanner(this);
 
-    void IHouseAdViewer.Opened() => HouseAdNetwork.Raise(Opening);
+    void IHouseAdViewer.Opened() => Network.Raise(Opening);
 
     void IHouseAdViewer.Earned() { }
 
-    void IHouseAdViewer.Closed() => HouseAdNetwork.Raise(Closed);
+    void IHouseAdViewer.Closed() => Network.Raise(Closed);
 
-    void IHouseAdViewer.LeftApplication() => HouseAdNetwork.Raise(LeftApplication);
+    void IHouseAdViewer.LeftApplication() => Network.Raise(LeftApplication);
 
     protected override void OnLoaded() => Loaded?.Invoke();
 
@@ -59,13 +59,13 @@ public sealed class HouseInterstitial : HouseUnit, IInterstitialUnit, IHouseAdVi
         Network.Stage.ShowInterstitial(promotion, Network.Settings.InterstitialCloseSeconds, this);
     }
 
-    void IHouseAdViewer.Opened() => HouseAdNetwork.Raise(Opening);
+    void IHouseAdViewer.Opened() => Network.Raise(Opening);
 
     void IHouseAdViewer.Earned() { }
 
-    void IHouseAdViewer.Closed() => HouseAdNetwork.Raise(Closed);
+    void IHouseAdViewer.Closed() => Network.Raise(Closed);
 
-    void IHouseAdViewer.LeftApplication() => HouseAdNetwork.Raise(LeftApplication);
+    void IHouseAdViewer.LeftApplication() => Network.Raise(LeftApplication);
 
     protected override void OnLoaded() => Loaded?.Invoke();
 
@@ -92,17 +92,17 @@ public sealed class HouseRewarded : HouseUnit, IRewardedUnit, IHouseAdViewer
         if (promotion == null || !TakeForShow()) return;
         if (Network.Settings.ShowsFail)
         {
-            HouseAdNetwork.Raise(FailedToShow, "The video could not be played");
+            Network.Raise(FailedToShow, "The video could not be played");
             return;
         }
         Network.Stage.ShowRewarded(promotion, Network.Settings.RewardedSeconds, this);
     }
 
-    void IHouseAdViewer.Opened() => HouseAdNetwork.Raise(Opening);
+    void IHouseAdViewer.Opened() => Network.Raise(Opening);
 
-    void IHouseAdViewer.Earned() => HouseAdNetwork.Raise(EarnedReward, new AdReward(1, RewardType));
+    void IHouseAdViewer.Earned() => Network.Raise(EarnedReward, new AdReward(1, RewardType));
 
-    void IHouseAdViewer.Closed() => HouseAdNetwork.Raise(Closed);
+    void IHouseAdViewer.Closed() => Network.Raise(Closed);
 
     void IHouseAdViewer.LeftApplication() { }
 
