@@ -131,7 +131,7 @@ public static class VornSaver
             else if (!TryDecrypt(TextOf(bytes), GameRuntime.Settings.SaveFilePassword, out string json))
                 problem = "it could not be decrypted";
             else if ((record = Deserialize<T>(json)) == null)
-                problem = "it does not hold a save record (unknown or misspelt members, or values of the wrong kind)";
+                problem = "it does not hold a save record: a member is unknown or misspelt, or a value is of the wrong kind";
             else
                 return SaveFileState.Loaded;
         }

@@ -33,10 +33,11 @@ public partial class GobblerGameManager : VornGameManager
         I = this;
     }
 
-    // A loaded interstitial is the last thing a leaving player sees (a run already detached has no game left to show it in).
+    // A loaded interstitial is the last thing a leaving player sees.
     protected override void OnAppQuit()
     {
-        if (!GameRuntime.IsAttached) return;
+        // An engine shut down after the game let go of it (a tool or test tearing down) shows nothing.
+        if (!GameRuntime.IsAttached || !ReferenceEquals(GameRuntime.Engine, Engine)) return;
         var ads = VornAdsHandler.Existing;
         if (ads != null && ads.IsInterstitialLoaded()) ads.ShowInterstitial(false, true);
     }

@@ -49,8 +49,9 @@ public sealed class GameTest : IDisposable
 
     public void Dispose()
     {
-        GameRuntime.Detach(Engine);
-        Engine.Dispose();
+        // Quit handlers run while the engine is still the game's, as when the real game quits.
+        try { Engine.Dispose(); }
+        finally { GameRuntime.Detach(Engine); }
         try { Directory.Delete(DataFolder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
