@@ -14,6 +14,7 @@ internal static class AllocationCheck
         clean &= Measure("ui frame", new UiFrameBenchmark());
         clean &= Measure("game frame", new GameFrameBenchmark());
         clean &= Measure("busiest level frame", new BusiestLevelFrameBenchmark());
+        clean &= Measure("shop frame", new ShopFrameBenchmark());
         return clean ? 0 : 1;
     }
 

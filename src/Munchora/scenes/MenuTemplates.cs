@@ -171,6 +171,8 @@ public static class MenuTemplates
         // Notices stand above every other page for good.
         var go = PageObject(engine, parent, nameof(UITextPopupMenu), UIPage.TopSortingOrder);
         var bar = Picture(Element(engine, "Bar", go.Transform, Vector2.Zero, new Vector2(1000f, 230f)), art.BarFrame, Color.White, sliced: true);
+        // The bar pops in on real time, so a notice over the paused game still springs open.
+        bar.GameObject.AddComponent<VornScaleOnEnableIgnoreTimeScale>().m_scaleAmp = 0.25f;
         var textObject = Element(engine, "Text", go.Transform, Vector2.Zero, new Vector2(940f, 230f));
         var label = Text<RichLabel>(textObject, "", 80f, c.OnButton);
         label.Icons = new[] { art.Coin };

@@ -18,6 +18,9 @@ public static class ResultPageTemplates
     public const string TapToContinueCaption = "Tap to continue";
     public const string TapToRetryCaption = "Tap to retry";
 
+    /// <summary>The script of the win page's character.</summary>
+    public const string WinFigureScript = "Anim/WinFigure";
+
     private const float CharacterScale = 100f;
     private static readonly Color Shadow = new(0.05f, 0.03f, 0.12f, 0.45f);
     private static readonly Vector2 Feet = new(0.5f, 0f);
@@ -51,6 +54,7 @@ public static class ResultPageTemplates
         handler.m_textPopup03 = popups[2];
 
         var character = Character(engine, t, art, new Vector2(0f, -130f), "JumpLoop", c.Gold.WithAlpha(0.45f));
+        character.GameObject.AddComponent<VornSkelAnimationController>().m_controllerText = GameResources.LoadTextResource(WinFigureScript);
 
         var doubleHolder = Element(engine, "DoubleCoin", t, new Vector2(0f, -290f), new Vector2(860f, 300f));
         var youGot = Text<RichLabel>(Element(engine, "YouGot", doubleHolder.Transform, new Vector2(0f, 65f), new Vector2(820f, 110f)), "You got 0<sprite=0>", 84f, c.Ink);

@@ -11,6 +11,9 @@ internal static class ResultPage
 {
     private const string LevelFormat = "Level {0}";
 
+    /// <summary>The state a page figure's script starts in, when the figure has a script.</summary>
+    public const string ScriptState = "Play";
+
     /// <summary>Draws the page through the main camera, so its stars and pop-ups live in the world the effects play in.</summary>
     public static void RenderWithMainCamera(Canvas? canvas, GameEngine engine)
     {
@@ -26,7 +29,8 @@ internal static class ResultPage
     /// <summary>
     /// Dresses <paramref name="view"/> in the current character's skin and plays the page's animation,
     /// round and round when <paramref name="loop"/>, else once, holding its last pose (a fall replayed
-    /// would spring the character back up every time it ends). The character's animations are not
+    /// would spring the character back up every time it ends); a figure with a script plays the
+    /// script's "Play" state instead. The character's animations are not
     /// numbered, so a page names its animation in full; a skeleton that lacks it keeps its setup pose
     /// rather than failing the frame.
     /// </summary>
@@ -39,6 +43,12 @@ internal static class ResultPage
         var graphic = view.m_uiSkel;
         if (data == null || graphic == null) return;
         if (!ReferenceEquals(graphic.Data, data)) graphic.SetData(data);
+        var script = graphic.GetComponent<VornSkelAnimationController>();
+        if (script != null && script.HasStates)
+        {
+            script.InitState(ScriptState);
+            return;
+        }
         if (data.FindAnimation(view.m_anim) != null) graphic.State!.SetAnimation(0, view.m_anim, loop);
     }
 

@@ -27,4 +27,32 @@ public sealed class ShopSceneTests
         Assert.Same(shop.m_skinNodes[0].m_skel!.Data, shop.m_currSkinAnim!.Data);
         Assert.Equal(UIShopPage.DisplayShowState, shop.m_currSkinAnim.GetComponent<Vorn.VornSkelAnimationController>()!.m_sLastState);
     }
+
+    [Fact]
+    public void A_watched_free_coins_video_pays_fifty_flying_coins_each_credited_as_it_arrives()
+    {
+        using var game = new GameTest();
+        GameBoot.Start(game.Engine, new GameSettings());
+        for (int i = 0; i < 300 && GameManager.I?.IsStarted() != true; i++) game.Step();
+        var ui = UIHandler.I!;
+        ui.GetMenu<UIHomePage>()!.Click("ShopButton");
+        game.Step(30);
+        int before = UserData.GetCoins();
+
+        var manager = GobblerGameManager.I!;
+        manager.m_videoAdsPosition = (int)GobblerGameManager.VideoPlace.FreeCoins;
+        manager.m_videoAdsExtraData = UIShopPage.FREE_COINS;
+        manager.OnRewared(true);
+        Assert.Equal(before, UserData.GetCoins());
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 900 && UserData.GetCoins() < before + UIShopPage.FREE_COINS; i++)
+        {
+            game.Step();
+            seen.Add(UserData.GetCoins());
+        }
+        game.Step(60);
+        Assert.Equal(before + UIShopPage.FREE_COINS, UserData.GetCoins());
+        // Credited a few at a time as they land, not in one sum.
+        Assert.True(seen.Count > 10, $"the balance took only {seen.Count} values on the way");
+    }
 }

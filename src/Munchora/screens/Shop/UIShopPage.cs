@@ -106,14 +106,14 @@ public sealed class UIShopPage : UIPage
     {
         float delay = 0f;
         var game = GameManager.I;
-        if (game != null)
+        if (game != null && game.poolSystem != null)
         {
             var start = m_freeCoinsText?.Transform.Position ?? Transform.Position;
             delay = game.GiveCoins(start, start, FREE_COINS, 1f, FreeCoinsInterval);
         }
         else
         {
-            // Without a play field there is nothing to fly; the coins are credited at once.
+            // Without a play field and its coin pool there is nothing to fly; the coins are credited at once.
             UserData.AddCoins(FREE_COINS);
         }
         m_freeCoinsTextPopUp?.ShowText(UICoinsNumber.GetCoinText(FREE_COINS), FreeCoinsPopupSpeed, delay + FreeCoinsPopupDelay);

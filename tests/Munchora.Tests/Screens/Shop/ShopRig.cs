@@ -1,5 +1,7 @@
+using Munchora.Engine.Audio;
 using Munchora.Tests.Support;
 using Munchora.Tests.UI.Menu;
+using Vorn;
 
 namespace Munchora.Tests.Screens.Shop;
 
@@ -10,6 +12,10 @@ public sealed class ShopRig
     public required GameRig Rig { get; init; }
     public required UIHandler Menus { get; init; }
     public required UIShopPage Shop { get; init; }
+    public required VornAudioManager Audio { get; init; }
+
+    private static readonly string[] SoundNames =
+        ["Scroll01", "Scroll02", "Scroll03", "Scroll04", "Scroll05", "Scroll06", "Scroll07", "BuySkin", "UseSkin"];
 
     public UICircleShop Wheel => Shop.m_circleShop!;
     public SaveData Save => UserStorage.Instance!.GetData();
@@ -17,8 +23,13 @@ public sealed class ShopRig
     public static ShopRig Build(GameTest game)
     {
         var rig = GameRig.Build(game, skinCount: ShopTemplates.SkinCount);
+        var audio = game.Create("Audio").AddComponent<VornAudioManager>();
+        audio.sounds = Array.ConvertAll(SoundNames, name => new SoundDesc
+        {
+            name = name, clip = AudioClip.FromSamples(name, new float[44_100], 1, 44_100), volume = 1f, pitch = 1f,
+        });
         var menus = MenuScreens.Build(game);
-        return new ShopRig { Game = game, Rig = rig, Menus = menus, Shop = menus.GetMenu<UIShopPage>()! };
+        return new ShopRig { Game = game, Rig = rig, Menus = menus, Shop = menus.GetMenu<UIShopPage>()!, Audio = audio };
     }
 
     /// <summary>Opens the shop from the home page and lets the wheel come to rest.</summary>
@@ -28,6 +39,20 @@ public sealed class ShopRig
         Menus.GotoMenu(typeof(UIShopPage), false, false);
         MenuRig.Settle(Game, Shop);
         Game.Step(30);
+    }
+
+    /// <summary>The sounds playing now, oldest voice first; then every voice is stopped, so the next call hears only newer ones.</summary>
+    public List<string> TakeSounds()
+    {
+        var voices = new List<AudioSource>();
+        Audio.GameObject.GetComponents(voices);
+        var names = new List<string>();
+        foreach (var voice in voices)
+        {
+            if (voice.IsPlaying && voice.Clip != null) names.Add(voice.Clip.Name);
+            voice.Stop();
+        }
+        return names;
     }
 
     /// <summary>Steps until the wheel rests, at most two seconds.</summary>
