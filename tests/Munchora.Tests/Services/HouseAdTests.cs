@@ -88,6 +88,24 @@ public sealed class HouseAdTests
     }
 
     [Fact]
+    public void Over_a_modal_page_the_advert_still_takes_the_taps()
+    {
+        using var game = Opened();
+        var ads = VornAdsHandler.Instance!;
+        WaitFor(game, ads.IsRewardBasedVideoLoaded);
+        // The revive page dims the whole screen with a backdrop of its own that takes every touch.
+        UIHandler.I!.GotoMenu(typeof(UIRevivePage), false, false);
+        game.Step(60);
+
+        Assert.True(GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.FreeCoins, 1));
+        game.Step(70);
+        var screen = HouseAdScreen.For(game.Engine);
+        Tap(game, CentreOf(screen.m_advert!.CloseButton));
+
+        Assert.False(screen.IsShowing);
+    }
+
+    [Fact]
     public void An_interstitial_closes_only_after_its_countdown_and_the_back_key_belongs_to_it_while_it_shows()
     {
         using var game = Opened();
