@@ -152,14 +152,27 @@ public static class ResultPageTemplates
         var card = Card(engine, go.Transform, art, new Vector2(0f, 40f), new Vector2(860f, 1000f), takesTouches: false);
         var t = card.Transform;
         var level = RibbonTitle(engine, t, art, new Vector2(0f, 480f));
-        Text<Label>(Element(engine, "Title", t, new Vector2(0f, 330f), new Vector2(780f, 120f)), "Level failed", 104f, c.Accent);
+        var title = Element(engine, "Title", t, new Vector2(0f, 330f), new Vector2(780f, 120f));
+        Text<Label>(title, "Level failed", 104f, c.Accent);
         var character = Character(engine, t, art, new Vector2(0f, -180f), "Dead", c.Muted.WithAlpha(0.35f));
-        TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -350f), onCard: true);
+        var hint = TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -350f), onCard: true);
+        // Strong words over a card still fading in would stand out before it; they follow the card.
+        AfterTheCard(title);
+        AfterTheCard(hint);
 
         var page = go.AddComponent<UILosePage>();
         page.m_skelAnim = character;
         page.m_levelText = level;
         return page;
+    }
+
+    /// <summary>Lets <paramref name="go"/> fade in once its page's card has mostly come in.</summary>
+    private static void AfterTheCard(GameObject go)
+    {
+        go.AddComponent<CanvasGroup>();
+        var fade = go.AddComponent<FadeInOnEnable>();
+        fade.m_delay = 0.25f;
+        fade.m_duration = 0.25f;
     }
 
     private static GameObject PageObject(GameEngine engine, Transform parent, string name) =>

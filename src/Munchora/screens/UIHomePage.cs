@@ -14,13 +14,18 @@ public sealed class UIHomePage : UIPage
     public const string ShopButtonName = "ShopButton";
     public const string RateButtonName = "RateButton";
 
+    /// <summary>The rate button's answer when no store page can be opened.</summary>
+    public const string NoStorePageNotice = "Thanks! No store page yet";
+
     public RichLabel? m_levelText;
     public GameObject? m_notifiIcon;
 
     protected override void OnEnable()
     {
         var game = GameManager.I;
-        if (game != null && m_levelText != null) m_levelText.Text = "Level " + game.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A bonus level is announced here, where the player looks before it starts.
+        if (game != null && m_levelText != null)
+            m_levelText.Text = game.m_level?.bonus == true ? CanvasManager.BONUS_LEVEL_TITLE : "Level " + game.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var skins = GobblerGameManager.I?.m_rsManager;
         if (skins != null) m_notifiIcon?.SetActive(skins.CanUnlockNewSkin());
         // The shop is offered only once a shop page is registered.
@@ -33,7 +38,7 @@ public sealed class UIHomePage : UIPage
         base.OnButtonClicked(ref button);
         if (IsName(button, SettingsButtonName)) UIHandler.I?.GetMenu<UISettings>()?.Enable(true);
         else if (IsName(button, ShopButtonName)) UIHandler.I?.GotoMenu(typeof(UIShopPage), false, false);
-        else if (IsName(button, RateButtonName)) VornHelper.RateUs(true);
+        else if (IsName(button, RateButtonName) && !VornHelper.RateUs(true)) UITextPopupMenu.instance?.ShowText(NoStorePageNotice, false, null);
     }
 
     private Button? FindButton(string name)

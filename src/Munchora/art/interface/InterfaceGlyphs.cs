@@ -95,6 +95,10 @@ internal static class InterfaceGlyphs
         return Glyph("icon play", Shapes.Triangle(At(44f, 34f), At(96f, 64f), At(44f, 94f)).Grow(round));
     }
 
+    /// <summary>Two upright rounded bars.</summary>
+    public static Sprite Pause() => Glyph("icon pause",
+        Shapes.RoundedBox(At(46f, 64f), new Vector2(12f, 36f), 7f).Union(Shapes.RoundedBox(At(82f, 64f), new Vector2(12f, 36f), 7f)));
+
     /// <summary>A house: a rounded roof over a body with a door, and a chimney.</summary>
     public static Sprite Home()
     {
