@@ -11,6 +11,7 @@ public sealed class GameLoader : VornGameLoader
     protected override void OnCreate()
     {
         Input.MultiTouchEnabled = false;
+        if (GameBoot.Options.CollectAfterLoading) Engine.CollectGarbageAfterNextFrame();
         base.OnCreate();
         VornCrossPromotionHandler.Instance?.BeginDownload();
     }
