@@ -53,6 +53,11 @@ public static class MenuTemplates
                 ResultPageTemplates.Revive(engine, root.Transform, art),
                 ResultPageTemplates.Lose(engine, root.Transform, art),
                 ShopTemplates.Page(engine, root.Transform, art),
+                DialogTemplates.RatePopup(engine, root.Transform, art),
+                DialogTemplates.MessageBox(engine, root.Transform, art),
+                DialogTemplates.RateMenu(engine, root.Transform, art),
+                CrossPromotionTemplates.FullPage(engine, root.Transform, art),
+                CrossPromotionTemplates.Banner(engine, root.Transform, art),
             };
             return root;
         });
@@ -139,8 +144,8 @@ public static class MenuTemplates
         var vibrate = Toggle(engine, t, art, UISettings.VibrateButtonName, art.IconVibrate, "Vibration", new Vector2(170f, -330f));
 
         Picture(Element(engine, "Separator", t, TopCentre, new Vector2(0f, -580f), new Vector2(700f, 4f)), art.Pixel, c.Muted.WithAlpha(0.35f), stretch: true);
-        // Room is left beside this button for one more.
-        PillButton(engine, UISettings.LevelsButtonName, t, TopCentre, new Vector2(0f, -700f), new Vector2(440f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.LevelsButtonName, t, TopCentre, new Vector2(-195f, -700f), new Vector2(370f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.MoreGamesButtonName, t, TopCentre, new Vector2(195f, -700f), new Vector2(370f, 130f), art.Button, c.Accent, art.IconPlay, "More games", c.OnButton);
 
         var chooser = Element(engine, "LevelChooser", t, TopCentre, new Vector2(0f, -1010f), new Vector2(800f, 420f));
         var ct = chooser.Transform;
@@ -225,7 +230,7 @@ public static class MenuTemplates
     }
 
     /// <summary>The dimming backdrop that makes a page modal; on settings a tap on it closes the page.</summary>
-    private static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
+    internal static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
     {
         var dark = Fill(engine, UIPage.DarkPanelName, page);
         var image = Picture(dark, art.Pixel, art.Colors.Backdrop, touchTarget: true, stretch: true);
@@ -236,7 +241,7 @@ public static class MenuTemplates
     }
 
     /// <summary>The page's card, which takes touches so that they do not reach the backdrop, sliding up as the page opens.</summary>
-    private static GameObject Card(GameEngine engine, Transform page, InterfaceArt art, Vector2 size)
+    internal static GameObject Card(GameEngine engine, Transform page, InterfaceArt art, Vector2 size)
     {
         var card = Element(engine, "Card", page, Vector2.Zero, size);
         Picture(card, art.Panel, art.Colors.Paper, sliced: true, touchTarget: true);

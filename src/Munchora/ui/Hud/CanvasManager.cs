@@ -90,8 +90,7 @@ public sealed partial class CanvasManager : BehaviourHelper
         level = Math.Min(level, Level.maxLevel);
         m_levelTitle?.SetActive(false);
         m_levelText?.SetText(LevelTitle(level));
-        if (maxLevel < level) Util.SetMaxLevelUnlock(level);
-        Util.SetLastLevelPlayed(level);
+        Util.SetLevelStarted(level, unlock: maxLevel < level);
         var game = gameManager;
         if (game == null) return;
         game.CreateGame(level);
