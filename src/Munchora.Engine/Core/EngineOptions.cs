@@ -28,6 +28,12 @@ public sealed class EngineOptions
     public bool CatchHandlerExceptions { get; init; } = true;
 
     /// <summary>
+    /// A development switch: frames run as fast as the machine allows, whatever the game asks of
+    /// <see cref="GameTime.TargetFrameRate"/>.
+    /// </summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>
     /// When false the frame's draw list is neither built nor handed to the backend: a headless run
     /// that nobody watches (a search over thousands of replays) spends its time on the play alone.
     /// </summary>

@@ -17,6 +17,7 @@ public sealed partial class GameManager : BehaviourHelper
     public const int HOLDER_COUNT = 50;
 
     public static GameManager? I;
+    /// <summary>The player paused the level in play (see <see cref="Pause"/>).</summary>
     public static bool IsPaused;
 
     public float floorPosition = 4.19f;
@@ -141,8 +142,6 @@ public sealed partial class GameManager : BehaviourHelper
         if (m_bgHandler?.m_bgRenderer != null) resources.UpdateCBGSprite(m_bgHandler.m_bgRenderer, level, bonus);
         if (m_circleSRenderer != null) resources.UpdateCircleSprite(m_circleSRenderer, level, bonus);
     }
-
-    protected override void OnAppPause(bool paused) => Time.TimeScale = paused ? 0f : 1f;
 
     protected override void OnAppQuit() => Engine.Preferences.Save();
 

@@ -4,7 +4,9 @@ namespace Munchora;
 
 /// <summary>
 /// Widens the game camera's view on screens narrower than 9:16, so the whole ring stays in sight
-/// on tall windows; on 9:16 or wider the camera keeps its base size.
+/// on tall windows; on 9:16 or wider the camera keeps its base size. The view is also never
+/// narrower than <see cref="m_minHalfWidth"/> either side of its centre, so whatever stands out to
+/// the sides (the character up at the ring at 3 or 9 o'clock) stays whole at any width.
 /// </summary>
 public sealed class CameraSizeHelper : OnScreenResize
 {
@@ -13,6 +15,9 @@ public sealed class CameraSizeHelper : OnScreenResize
 
     public float m_baseSize = 21f;
     public float m_factor = 5f;
+
+    /// <summary>World units the view shows at least to each side of its centre; 0 asks for nothing.</summary>
+    public float m_minHalfWidth;
     public Camera? m_camera;
 
     public override void OnResize()
@@ -23,6 +28,7 @@ public sealed class CameraSizeHelper : OnScreenResize
         var pixels = m_camera.PixelRect;
         if (pixels.Width <= 0f || pixels.Height <= 0f) return;
         float aspect = pixels.Width / pixels.Height;
-        m_camera.OrthographicSize = m_baseSize + MathF.Max(BaseAspect - aspect, 0f) * 16f * m_factor;
+        float size = m_baseSize + MathF.Max(BaseAspect - aspect, 0f) * 16f * m_factor;
+        m_camera.OrthographicSize = MathF.Max(size, m_minHalfWidth / aspect);
     }
 }

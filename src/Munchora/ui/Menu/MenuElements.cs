@@ -101,8 +101,26 @@ internal static class MenuElements
         float left = -size.X * 0.5f + gap;
         Picture(Element(engine, "Icon", t, new Vector2(left + glyphSide * 0.5f, 0f), new Vector2(glyphSide, glyphSide)), glyph, ink);
         var label = Element(engine, "Caption", t, new Vector2(left + glyphSide + gap + captionWidth * 0.5f, 0f), new Vector2(captionWidth, size.Y));
-        Text<Label>(label, caption, size.Y * 0.45f, ink);
+        // A caption wider than its room overflows a little rather than breaking a word.
+        Text<Label>(label, caption, size.Y * 0.45f, ink).Wrap = false;
         return button;
+    }
+
+    /// <summary>A pill button anchored at <paramref name="anchor"/> of its parent.</summary>
+    public static Button PillButton(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Sprite sprite, Color color, Sprite glyph, string caption, Color ink)
+    {
+        var button = PillButton(engine, name, parent, position, size, sprite, color, glyph, caption, ink);
+        AnchorAt(button.GameObject, anchor, position);
+        return button;
+    }
+
+    /// <summary>Anchors an element at one point of its parent, keeping its size and centred pivot.</summary>
+    public static void AnchorAt(GameObject go, Vector2 anchor, Vector2 position)
+    {
+        var rect = go.GetComponent<RectTransform>()!;
+        rect.SetLayout(anchor, anchor, Centre, rect.SizeDelta);
+        rect.AnchoredPosition = position;
     }
 
     /// <summary>Makes <paramref name="go"/> slide in from <paramref name="offset"/> away whenever its page opens.</summary>
