@@ -25,6 +25,10 @@ public static class MenuTemplates
 
     private const float RoundSize = 180f;
     private static readonly Color TitleShadow = new(0.05f, 0.03f, 0.12f, 0.42f);
+    private static readonly Color TitleRimColor = new(0.32f, 0.16f, 0.02f, 0.85f);
+
+    /// <summary>Offsets of the title's drop shadow (first) and of its rim, in canvas units.</summary>
+    private static readonly Vector2[] TitleRim = [new(0f, -11f), new(-4f, -4f), new(4f, -4f), new(-4f, 4f), new(4f, 4f)];
     private const float SmallRoundSize = 130f;
 
     /// <summary>The controller, its click source and its pages; registry order is child order.</summary>
@@ -91,12 +95,16 @@ public static class MenuTemplates
         var top = Element(engine, "Top", go.Transform, TopCentre, new Vector2(0f, -300f), new Vector2(1000f, 260f));
         var title = Element(engine, "LevelTitle", top.Transform, Vector2.Zero, new Vector2(1000f, 260f));
         SlideIn(engine, title, new Vector2(0f, 600f));
-        // A soft drop shadow keeps the gold number readable on the light and the golden backdrops.
-        var shadow = Fill(engine, "LevelShadow", title.Transform);
-        shadow.Transform.LocalPosition = new Vector3(0f, -9f, 0f);
-        Text<RichLabel>(shadow, "Level 1", 150f, TitleShadow);
+        // A dark rim and a drop shadow keep the gold words readable on every backdrop, the golden one too.
+        var shadows = new GameObject[TitleRim.Length];
+        for (int i = 0; i < TitleRim.Length; i++)
+        {
+            shadows[i] = Fill(engine, i == 0 ? "LevelShadow" : "LevelRim", title.Transform);
+            shadows[i].Transform.LocalPosition = new Vector3(TitleRim[i], 0f);
+            Text<RichLabel>(shadows[i], "Level 1", 150f, i == 0 ? TitleShadow : TitleRimColor);
+        }
         var level = Text<RichLabel>(Fill(engine, "LevelText", title.Transform), "Level 1", 150f, c.Gold);
-        shadow.AddComponent<LabelShadow>().m_source = level;
+        foreach (var shadow in shadows) shadow.AddComponent<LabelShadow>().m_source = level;
 
         // The three round buttons sit in a row near the bottom, clear of the advert banner below them;
         // between them and the ring stays the tap hint's room.
