@@ -68,7 +68,9 @@ public static class ResultPageTemplates
         var meter = Meter(engine, bonusHolder.Transform, art, new Vector2(-30f, -30f), new Vector2(600f, 84f), c.Gold);
         Picture(Element(engine, "Reward", bonusHolder.Transform, new Vector2(320f, -30f), new Vector2(120f, 120f)), art.Coin, Color.White);
 
-        var hint = TapHint(engine, go.Transform, art, TapToContinueCaption, new Vector2(0f, -800f));
+        // Under the card, its caption clear of the advert banner along the bottom.
+        var hint = TapHint(engine, go.Transform, art, TapToContinueCaption, new Vector2(0f, -752f));
+        RoundButton(engine, UIWinPage.ShareButtonName, t, new Vector2(385f, 585f), 120f, art.RoundButton, c.Secondary, art.IconShare, c.OnButton);
 
         var page = go.AddComponent<UIWinPage>();
         page.m_bonusMeter = meter;
