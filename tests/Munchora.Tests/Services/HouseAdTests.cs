@@ -157,6 +157,26 @@ public sealed class HouseAdTests
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void From_the_configured_launch_on_the_game_scene_opens_with_an_interstitial(int launchesBefore, bool shown)
+    {
+        using var game = new GameTest(settings: QuickAds);
+        game.Engine.Preferences.SetInt("RunApp", launchesBefore);
+        GameBoot.Start(game.Engine, GameRuntime.Settings);
+        // Loaded before the scene is built, as the loading screen waits for it.
+        var ads = VornAdsHandler.Instance!;
+        ads.RequestInterstitial();
+        var clock = Stopwatch.StartNew();
+        while (!ads.IsInterstitialLoaded() && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(2);
+
+        for (int i = 0; i < 5 && GameManager.I == null; i++) game.Step();
+
+        Assert.NotNull(GameManager.I);
+        Assert.Equal(shown, HouseAdScreen.For(game.Engine).IsShowing);
+    }
+
+    [Theory]
     [InlineData(0.0, false, "No fill")]
     [InlineData(1.0, true, "Network error")]
     public void A_load_that_brings_nothing_says_why_on_a_worker_thread(double fillRate, bool fails, string message)
