@@ -64,6 +64,13 @@ public sealed class HouseAdTests
         var view = screen.m_advert!;
         Assert.Equal("Close · no reward", view.CloseCaption.Text);
 
+        // The app paused and resumed under the advert: the game still stands until it closes.
+        game.Engine.SetApplicationPaused(true);
+        game.Step();
+        game.Engine.SetApplicationPaused(false);
+        game.Step();
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+
         // A tap on the advert is the advert's: the character stays on the planet.
         Tap(game, GameRig.FieldPoint);
         Assert.False(GameManager.I!.m_isGameStarted);
