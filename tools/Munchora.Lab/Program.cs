@@ -13,6 +13,9 @@ Munchora level lab: a search-based player proves levels can be won and charts ho
       Writes DIR/results.csv and the charts (DIR defaults to lab-results).
   charts CSV [--out DIR]          Draws the charts of a results table again.
   compare BEFORE.csv AFTER.csv    Levels not won in each, and levels whose counts differ.
+  deals LEVELS [--seeds N]
+      Deals each level under seeds 1 to N (100) and counts how often the first deal had to be
+      dealt again and how many deals it took: how often the redraw is needed, and that it ends.
   check CSV [--seed S] [--no-redraw]
       Deals every level of a results table again and sets the game's food corridor check beside
       the search's verdict (use the seed and redraw switch the table was made with).
@@ -40,6 +43,7 @@ try
         case "charts": return ChartsOf(o);
         case "compare": return Compare(o);
         case "replay": return Replay.Run(o, settings);
+        case "deals": return Deals(o);
         case "check":
             if (o.Arguments.Count != 1) throw new FormatException("check takes one results table.");
             return ReachCheck.Run(ResultRow.ReadFile(o.Arguments[0]), settings, Console.Out);
@@ -112,6 +116,27 @@ static double Median(IEnumerable<double> values)
 {
     var v = values.OrderBy(x => x).ToList();
     return v.Count == 0 ? 0 : v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2;
+}
+
+static int Deals(LabOptions o)
+{
+    if (o.Arguments.Count != 1) throw new FormatException("deals takes levels, such as 319 or 19-79.");
+    int seeds = (int)o.Number("--seeds", 100, 1, 100_000);
+    var table = new Table().AddColumns("level", "seeds", "dealt again", "most redeals", "kept below the corridor");
+    foreach (int level in LabOptions.LevelRange(o.Arguments[0]))
+    {
+        var redeals = new List<int>(seeds);
+        int below = 0;
+        for (int seed = 1; seed <= seeds; seed++)
+        {
+            using var game = new LabGame(new LevelKey(level, false), seed, redraw: true);
+            redeals.Add(LabGame.Manager.m_redeals);
+            if (LabGame.Manager.m_foodCorridor < new Munchora.GameSettings().MinFoodCorridor) below++;
+        }
+        table.AddRow(level.ToString(), seeds.ToString(), redeals.Count(r => r > 0).ToString(), redeals.Max().ToString(), below.ToString());
+    }
+    AnsiConsole.Write(table);
+    return 0;
 }
 
 static int ChartsOf(LabOptions o)

@@ -25,6 +25,10 @@ public static class MenuTemplates
 
     private const float RoundSize = 180f;
     private static readonly Color TitleShadow = new(0.05f, 0.03f, 0.12f, 0.42f);
+    private static readonly Color TitleRimColor = new(0.32f, 0.16f, 0.02f, 0.85f);
+
+    /// <summary>Offsets of the title's drop shadow (first) and of its rim, in canvas units.</summary>
+    private static readonly Vector2[] TitleRim = [new(0f, -11f), new(-4f, -4f), new(4f, -4f), new(-4f, 4f), new(4f, 4f)];
     private const float SmallRoundSize = 130f;
 
     /// <summary>The controller, its click source and its pages; registry order is child order.</summary>
@@ -49,6 +53,11 @@ public static class MenuTemplates
                 ResultPageTemplates.Revive(engine, root.Transform, art),
                 ResultPageTemplates.Lose(engine, root.Transform, art),
                 ShopTemplates.Page(engine, root.Transform, art),
+                DialogTemplates.RatePopup(engine, root.Transform, art),
+                DialogTemplates.MessageBox(engine, root.Transform, art),
+                DialogTemplates.RateMenu(engine, root.Transform, art),
+                CrossPromotionTemplates.FullPage(engine, root.Transform, art),
+                CrossPromotionTemplates.Banner(engine, root.Transform, art),
             };
             return root;
         });
@@ -86,12 +95,16 @@ public static class MenuTemplates
         var top = Element(engine, "Top", go.Transform, TopCentre, new Vector2(0f, -300f), new Vector2(1000f, 260f));
         var title = Element(engine, "LevelTitle", top.Transform, Vector2.Zero, new Vector2(1000f, 260f));
         SlideIn(engine, title, new Vector2(0f, 600f));
-        // A soft drop shadow keeps the gold number readable on the light and the golden backdrops.
-        var shadow = Fill(engine, "LevelShadow", title.Transform);
-        shadow.Transform.LocalPosition = new Vector3(0f, -9f, 0f);
-        Text<RichLabel>(shadow, "Level 1", 150f, TitleShadow);
+        // A dark rim and a drop shadow keep the gold words readable on every backdrop, the golden one too.
+        var shadows = new GameObject[TitleRim.Length];
+        for (int i = 0; i < TitleRim.Length; i++)
+        {
+            shadows[i] = Fill(engine, i == 0 ? "LevelShadow" : "LevelRim", title.Transform);
+            shadows[i].Transform.LocalPosition = new Vector3(TitleRim[i], 0f);
+            Text<RichLabel>(shadows[i], "Level 1", 150f, i == 0 ? TitleShadow : TitleRimColor);
+        }
         var level = Text<RichLabel>(Fill(engine, "LevelText", title.Transform), "Level 1", 150f, c.Gold);
-        shadow.AddComponent<LabelShadow>().m_source = level;
+        foreach (var shadow in shadows) shadow.AddComponent<LabelShadow>().m_source = level;
 
         // The three round buttons sit in a row near the bottom, clear of the advert banner below them;
         // between them and the ring stays the tap hint's room.
@@ -131,8 +144,8 @@ public static class MenuTemplates
         var vibrate = Toggle(engine, t, art, UISettings.VibrateButtonName, art.IconVibrate, "Vibration", new Vector2(170f, -330f));
 
         Picture(Element(engine, "Separator", t, TopCentre, new Vector2(0f, -580f), new Vector2(700f, 4f)), art.Pixel, c.Muted.WithAlpha(0.35f), stretch: true);
-        // Room is left beside this button for one more.
-        PillButton(engine, UISettings.LevelsButtonName, t, TopCentre, new Vector2(0f, -700f), new Vector2(440f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.LevelsButtonName, t, TopCentre, new Vector2(-195f, -700f), new Vector2(370f, 130f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.MoreGamesButtonName, t, TopCentre, new Vector2(195f, -700f), new Vector2(370f, 130f), art.Button, c.Accent, art.IconPlay, "More games", c.OnButton);
 
         var chooser = Element(engine, "LevelChooser", t, TopCentre, new Vector2(0f, -1010f), new Vector2(800f, 420f));
         var ct = chooser.Transform;
@@ -217,7 +230,7 @@ public static class MenuTemplates
     }
 
     /// <summary>The dimming backdrop that makes a page modal; on settings a tap on it closes the page.</summary>
-    private static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
+    internal static void Backdrop(GameEngine engine, Transform page, InterfaceArt art, bool closes)
     {
         var dark = Fill(engine, UIPage.DarkPanelName, page);
         var image = Picture(dark, art.Pixel, art.Colors.Backdrop, touchTarget: true, stretch: true);
@@ -228,7 +241,7 @@ public static class MenuTemplates
     }
 
     /// <summary>The page's card, which takes touches so that they do not reach the backdrop, sliding up as the page opens.</summary>
-    private static GameObject Card(GameEngine engine, Transform page, InterfaceArt art, Vector2 size)
+    internal static GameObject Card(GameEngine engine, Transform page, InterfaceArt art, Vector2 size)
     {
         var card = Element(engine, "Card", page, Vector2.Zero, size);
         Picture(card, art.Panel, art.Colors.Paper, sliced: true, touchTarget: true);

@@ -70,6 +70,7 @@ public static class ResultPageTemplates
 
         // Under the card, its caption clear of the advert banner along the bottom.
         var hint = TapHint(engine, go.Transform, art, TapToContinueCaption, new Vector2(0f, -752f));
+        RoundButton(engine, UIWinPage.ShareButtonName, t, new Vector2(385f, 585f), 120f, art.RoundButton, c.Secondary, art.IconShare, c.OnButton);
 
         var page = go.AddComponent<UIWinPage>();
         page.m_bonusMeter = meter;

@@ -31,6 +31,21 @@ public sealed class UIHomePage : UIPage
         // The shop is offered only once a shop page is registered.
         var shop = FindButton(ShopButtonName);
         shop?.GameObject.SetActive(UIHandler.I?.GetMenu(typeof(UIShopPage)) != null);
+        ShowPromotions();
+    }
+
+    public override void Enable(bool bEnable)
+    {
+        base.Enable(bEnable);
+        if (!bEnable) UIVornCrossPromotionBanner.HideCrossPromotion();
+    }
+
+    /// <summary>The publisher's other games: the corner banner while the page shows, and a chance for the full page.</summary>
+    private static void ShowPromotions()
+    {
+        if (!UIVornCrossPromotionBanner.IsHaveCrossPromotion()) return;
+        UIVornCrossPromotionBanner.ShowCrossPromotion(UIVornCrossPromotionBanner.POS.TL, System.Numerics.Vector2.Zero);
+        UIVornCrossPromotion.ShowCrossPromotion();
     }
 
     public override void OnButtonClicked(ref Button button)

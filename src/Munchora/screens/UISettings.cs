@@ -21,6 +21,7 @@ public sealed class UISettings : UIPage
     public const string PrevLevelButtonName = "PrevLevelButton";
     public const string NextLevelButtonName = "NextLevelButton";
     public const string PlayButtonName = "PlayButton";
+    public const string MoreGamesButtonName = "MoreGamesButton";
     public const string PrevTenButtonName = "PrevTenButton";
     public const string NextTenButtonName = "NextTenButton";
     public const string CloseButtonName = "CloseButton";
@@ -101,6 +102,12 @@ public sealed class UISettings : UIPage
         else if (IsDarkPanel(button) || IsName(button, CloseButtonName))
         {
             Close();
+        }
+        else if (IsName(button, MoreGamesButtonName))
+        {
+            // The publisher's other games: the promotion page when one is ready, else the publisher's store page.
+            Close();
+            if (!UIVornCrossPromotion.ShowNow()) VornHelper.MoreGames();
         }
         else if (IsName(button, LevelsButtonName))
         {

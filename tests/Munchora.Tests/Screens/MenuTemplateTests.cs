@@ -17,7 +17,7 @@ public sealed class MenuTemplateTests
         Assert.Equal("UIHandler", ui.Name);
         Assert.Same(ui, UIHandler.I);
         Assert.Same(MenuRig.Click, ui.m_audio!.Clip);
-        var expected = new[] { typeof(UIHomePage), typeof(UISettings), typeof(UIPause), typeof(UITextPopupMenu), typeof(UIWinPage), typeof(UIBonusPage), typeof(UIRevivePage), typeof(UILosePage), typeof(UIShopPage) };
+        var expected = new[] { typeof(UIHomePage), typeof(UISettings), typeof(UIPause), typeof(UITextPopupMenu), typeof(UIWinPage), typeof(UIBonusPage), typeof(UIRevivePage), typeof(UILosePage), typeof(UIShopPage), typeof(UIVornRatePopup), typeof(UIVornMessageBox), typeof(UIVornRateMenu), typeof(Vorn.UIVornCrossPromotion), typeof(Vorn.UIVornCrossPromotionBanner) };
         Assert.Equal(expected.Length, ui.m_menus.Length);
         for (int i = 0; i < expected.Length; i++)
         {

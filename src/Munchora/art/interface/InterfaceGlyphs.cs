@@ -117,4 +117,15 @@ internal static class InterfaceGlyphs
             tiles = tiles.Union(Shapes.RoundedBox(At(x, y), new Vector2(17f), 7f));
         return Glyph("icon levels", tiles);
     }
+
+    /// <summary>Sharing: three rounded nodes joined by two strokes, the way a picture spreads to friends.</summary>
+    public static Sprite Share()
+    {
+        var left = At(38f, 64f);
+        var top = At(90f, 36f);
+        var bottom = At(90f, 92f);
+        var lines = Shapes.Capsule(left, top, 7f).Union(Shapes.Capsule(left, bottom, 7f));
+        var nodes = Shapes.Circle(left, 17f).Union(Shapes.Circle(top, 16f)).Union(Shapes.Circle(bottom, 16f));
+        return Glyph("icon share", lines.Union(nodes));
+    }
 }

@@ -25,7 +25,7 @@ internal sealed class CandyTheme : LevelTheme
         b.Vignette(ArtColor.Hex("#7a2a8a"), 0.3f);
         // Out beyond the ring and the character standing on it, below the title and beside the buttons,
         // so no lollipop reads as a pickup or runs into the writing.
-        Lollipop(b, 9f, 12.2f, 1.3f, ArtColor.Hex("#ff5a9a"), -12f);
+        Lollipop(b, 9.4f, 11.2f, 1.3f, ArtColor.Hex("#ff5a9a"), -12f);
         Lollipop(b, -10.4f, 6.6f, 1.1f, ArtColor.Hex("#7fb8ff"), 10f);
         Lollipop(b, -9.6f, -11.5f, 1.4f, ArtColor.Hex("#ffb020"), -8f);
         var random = new GameRandom(33);
