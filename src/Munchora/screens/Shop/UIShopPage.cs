@@ -156,13 +156,28 @@ public sealed class UIShopPage : UIPage
         var display = m_currSkinAnim;
         if (display == null) return;
         var node = m_currentNode;
-        if (node != null && node.IsUnlocked() && IsCurrent(node.m_id))
-        {
-            var data = node.m_skel?.Data;
-            if (data != null && !ReferenceEquals(display.Data, data)) display.SetData(data);
-        }
+        if (node != null && node.IsUnlocked() && IsCurrent(node.m_id)) ShowSkin(display, node);
+        else if (display.Data == null) ShowSkin(display, CurrentNode());
         ShowDisplay(display);
         UpdateBuyButton();
+    }
+
+    /// <summary>
+    /// The display wears <paramref name="node"/>'s skeleton. It changes only to the skin in use, and
+    /// a shop opened on a locked skin (the level start's hint) shows the one in use from the start.
+    /// </summary>
+    private static void ShowSkin(SkeletonGraphic display, UISkinNode? node)
+    {
+        var data = node?.m_skel?.Data;
+        if (data != null && !ReferenceEquals(display.Data, data)) display.SetData(data);
+    }
+
+    private UISkinNode? CurrentNode()
+    {
+        var nodes = m_skinNodes;
+        for (int i = 0; i < nodes.Length; i++)
+            if (nodes[i] != null && IsCurrent(nodes[i].m_id)) return nodes[i];
+        return null;
     }
 
     /// <summary>The display cheers: through its script when it has one, else with one of the cheers, looping.</summary>

@@ -66,6 +66,8 @@ public sealed class ShopPageTests
         Assert.Equal(3, shop.Shop.m_currentNode!.m_id);
         Assert.Equal(-1, UIShopPage.m_selectSkinOverride);
         Assert.Equal(UICoinsNumber.GetCoinText(150), shop.Shop.m_priceText!.Text);
+        // The large display shows the skin in use, even though the wheel opened on a locked one.
+        Assert.Same(shop.Shop.m_skinNodes[0].m_skel!.Data, shop.Shop.m_currSkinAnim!.Data);
 
         shop.Shop.Back();
         game.Step(5);
