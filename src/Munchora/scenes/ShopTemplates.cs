@@ -72,7 +72,7 @@ internal static class ShopTemplates
         tick.SetActive(false);
 
         var layout = go.AddComponent<ShopLayout>();
-        layout.m_page = go.GetComponent<RectTransform>();
+        layout.m_scaler = go.GetComponent<CanvasScaler>();
         layout.m_displayColumn = displayColumn.GetComponent<RectTransform>();
         layout.m_wheelColumn = wheelColumn.GetComponent<RectTransform>();
 

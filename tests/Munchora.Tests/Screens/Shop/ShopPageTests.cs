@@ -280,4 +280,34 @@ public sealed class ShopPageTests
         shop.Shop.GiveCoins();
         Assert.Equal(UIShopPage.FREE_COINS, UserData.GetCoins());
     }
+
+    public static TheoryData<int, int, bool> Windows => new()
+    {
+        { 540, 960, false },
+        { 420, 900, false },
+        { 1200, 700, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_wide_window_puts_the_display_left_and_the_wheel_right_and_a_portrait_one_stacks_them(int width, int height, bool wide)
+    {
+        using var game = new GameTest();
+        game.Backend.ScreenWidth = width;
+        game.Backend.ScreenHeight = height;
+        var shop = ShopRig.Build(game);
+        shop.Open();
+        var layout = shop.Shop.GetComponent<ShopLayout>()!;
+        Assert.Equal(wide, layout.IsWide);
+        var display = layout.m_displayColumn!.ScreenRect;
+        var wheel = layout.m_wheelColumn!.ScreenRect;
+        if (wide) Assert.True(display.XMax <= wheel.XMin + 1f, $"display {display} and wheel {wheel} overlap");
+        else Assert.Equal(display.XMin, wheel.XMin, 1);
+        // The buttons stay inside the window either way.
+        foreach (var name in new[] { "BuyButton", "WatchVideoButton", "BackButton" })
+        {
+            var r = shop.Shop.Button(name).GetComponent<Image>()!.RectTransform.ScreenRect;
+            Assert.True(r.XMin >= 0f && r.YMin >= 0f && r.XMax <= width && r.YMax <= height, $"{name} at {r} leaves the {width}x{height} window");
+        }
+    }
 }
