@@ -108,7 +108,8 @@ public sealed class UIShopPage : UIPage
         var game = GameManager.I;
         if (game != null && game.poolSystem != null)
         {
-            var start = m_freeCoinsText?.Transform.Position ?? Transform.Position;
+            // The page is drawn over the screen; the coins fly on the field, from under the offer.
+            var start = game.FieldPosition(m_freeCoinsText != null ? m_freeCoinsText.Transform : Transform);
             delay = game.GiveCoins(start, start, FREE_COINS, 1f, FreeCoinsInterval);
         }
         else
