@@ -147,7 +147,7 @@ public sealed class UIShopPage : UIPage
     {
         if (m_currCharacter != -1)
         {
-            int next = (m_soundCount + System.Math.Sign(m_currCharacter - selection)) % ScrollSounds.Length;
+            int next = (m_soundCount + System.Math.Sign(StepRound(m_currCharacter, selection, m_circleShop!.SlotCount))) % ScrollSounds.Length;
             m_soundCount = next < 0 ? ScrollSounds.Length - 1 : next;
             VornAudioManager.Play(ScrollSounds[m_soundCount], ScrollVolume);
         }
@@ -260,6 +260,19 @@ public sealed class UIShopPage : UIPage
             UIHandler.ButtonClicked();
             Buy();
         }
+    }
+
+    /// <summary>
+    /// The slots from <paramref name="to"/> back to <paramref name="from"/> the short way round the
+    /// wheel, so passing between the last slot and the first steps the sounds the same way as any step.
+    /// </summary>
+    private static int StepRound(int from, int to, int slots)
+    {
+        int d = from - to;
+        if (slots <= 0) return d;
+        if (d > slots / 2) d -= slots;
+        else if (d < -(slots / 2)) d += slots;
+        return d;
     }
 
     private static bool IsCurrent(int id) => UserStorage.Instance?.GetData().IsCurrentCharacter(id) ?? id == 0;

@@ -241,6 +241,18 @@ public sealed class ShopPageTests
         Turn(1);
         Turn(1);
         Assert.Equal(["Scroll07", "Scroll01", "Scroll02", "Scroll01", "Scroll07"], heard);
+
+        // Across the wheel's seam (slot 0 to slot 9 and back) the steps go on the same way.
+        heard.Clear();
+        UIShopPage.m_selectSkinOverride = 0;
+        shop.Shop.Back();
+        game.Step(5);
+        shop.Open();
+        shop.TakeSounds();
+        page.m_soundCount = 2;
+        Turn(-1);
+        Turn(1);
+        Assert.Equal(["Scroll04", "Scroll03"], heard);
     }
 
     [Fact]
