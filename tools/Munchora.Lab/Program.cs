@@ -61,6 +61,11 @@ catch (FormatException e)
     Console.Error.WriteLine(e.Message);
     return 64;
 }
+catch (Exception e) when (e is InvalidOperationException or IOException)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
 
 static int Levels(LabOptions o, SearchSettings settings)
 {
@@ -75,13 +80,14 @@ static int Levels(LabOptions o, SearchSettings settings)
 
     var clock = Stopwatch.StartNew();
     List<ResultRow> rows = null!;
+    List<string> failures = null!;
     AnsiConsole.Progress()
         .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
         .Start(ctx =>
         {
             var task = ctx.AddTask($"{keys.Count} levels on {threads} workers", maxValue: keys.Count);
             int notWon = 0;
-            rows = WorkerPool.Run(keys, settings, threads, row =>
+            (rows, failures) = WorkerPool.Run(keys, settings, threads, row =>
             {
                 if (!row.Won) Interlocked.Increment(ref notWon);
                 task.Description = $"{keys.Count} levels on {threads} workers, {Volatile.Read(ref notWon)} not won";
@@ -97,7 +103,9 @@ static int Levels(LabOptions o, SearchSettings settings)
     AnsiConsole.MarkupLine($"Wall time [bold]{clock.Elapsed:hh\\:mm\\:ss}[/] on {threads} workers, budget {settings.Budget.Frames} frames a level, seed {settings.Seed}, rings {(settings.Redraw ? "redrawn where food is out of reach" : "as drawn")}.");
     AnsiConsole.WriteLine($"Table: {csv}");
     foreach (var c in charts) AnsiConsole.WriteLine($"Chart: {c}");
-    return 0;
+    if (failures.Count == 0) return 0;
+    Console.Error.WriteLine($"{keys.Count - rows.Count} levels were not played; workers failed: " + string.Join("; ", failures));
+    return 1;
 }
 
 static void Summarise(IReadOnlyList<ResultRow> rows)
