@@ -25,9 +25,9 @@ public static class DialogTemplates
         // Stage one: do you like the game?
         var like = Fill(engine, "DoYouLikeBar", t);
         var likeIcon = GameIcon(engine, like.Transform, art, new Vector2(0f, 230f));
-        var question = Text<Label>(Element(engine, "Question", like.Transform, new Vector2(0f, -20f), new Vector2(800f, 130f)), "Do you like Munchora ?", 76f, c.Ink);
+        var question = Text<Label>(Element(engine, "Question", like.Transform, new Vector2(0f, -20f), new Vector2(800f, 130f)), "Do you like Munchora ?", 62f, c.Ink);
         Hearts(engine, like.Transform, art, new Vector2(0f, -130f));
-        PillButton(engine, UIVornRatePopup.ExitButtonName, like.Transform, new Vector2(-190f, -330f), new Vector2(330f, 140f), art.Button, c.Muted, art.IconClose, "Not really", c.OnButton);
+        PillButton(engine, UIVornRatePopup.ExitButtonName, like.Transform, new Vector2(-190f, -330f), new Vector2(330f, 140f), art.Button, c.Muted, art.IconClose, "No", c.OnButton);
         PillButton(engine, UIVornRatePopup.YesButtonName, like.Transform, new Vector2(190f, -330f), new Vector2(330f, 140f), art.Button, c.Primary, art.Heart, "Yes!", c.OnButton);
 
         // Stage two: rate it in the store.
@@ -36,7 +36,7 @@ public static class DialogTemplates
         Text<Label>(Element(engine, "Ask", rate.Transform, new Vector2(0f, -10f), new Vector2(800f, 120f)), "Glad you enjoy it!", 76f, c.Ink);
         Text<Label>(Element(engine, "Detail", rate.Transform, new Vector2(0f, -95f), new Vector2(800f, 80f)), "Would you rate us in the store?", 50f, c.Muted);
         Stars(engine, rate.Transform, art, new Vector2(0f, -190f));
-        PillButton(engine, UIVornRatePopup.ExitButtonName, rate.Transform, new Vector2(-190f, -350f), new Vector2(330f, 140f), art.Button, c.Muted, art.IconClose, "Later", c.OnButton);
+        PillButton(engine, UIVornRatePopup.ExitButtonName, rate.Transform, new Vector2(-190f, -350f), new Vector2(330f, 140f), art.Button, c.Muted, art.IconClose, "Skip", c.OnButton);
         PillButton(engine, UIVornRatePopup.RateButtonName, rate.Transform, new Vector2(190f, -350f), new Vector2(330f, 140f), art.Button, c.Accent, art.IconRate, "Rate", c.OnButton);
 
         var page = go.AddComponent<UIVornRatePopup>();

@@ -72,6 +72,27 @@ public sealed class CrossPromotionPageTests
         Assert.Equal(GameRuntime.Settings.PublisherStorePage, Assert.Single(game.Backend.OpenedUrls));
     }
 
+    [Fact]
+    public void The_page_opens_over_the_home_page_and_closing_it_goes_back_there()
+    {
+        using var game = new GameTest();
+        var ui = MenuScreens.Build(game);
+        Handler(game, "OrbitHop");
+        ui.GotoMenu(typeof(UIHomePage), false, false);
+        var home = ui.GetMenu<UIHomePage>()!;
+
+        Assert.True(UIVornCrossPromotion.ShowNow());
+        var page = UIVornCrossPromotion.instance!;
+        Assert.True(page.IsEnabled());
+        Assert.True(home.IsEnabled());
+        Assert.True(page.GetSortingOrder() > home.GetSortingOrder());
+
+        page.Click(UIVornCrossPromotion.ExitButtonName);
+        Assert.False(page.IsEnabled());
+        Assert.Same(home, ui.GetCurrMenu());
+        Assert.True(home.IsEnabled());
+    }
+
     [Theory]
     [InlineData("crosspromotion_OrbitHop_3", true)]
     [InlineData("../escaped", false)]

@@ -86,8 +86,8 @@ public sealed class UIVornCrossPromotion : UIPage
     private void Open(AppInfo app)
     {
         m_showingApp = app;
-        UIHandler.I?.GotoMenu(this, false);
-        if (!IsEnabled()) Enable(true);
+        // Over the page beneath, which stays as it was: closing this one goes back to it.
+        Enable(true);
         m_nameText?.SetText(app.m_name);
         m_video?.PlayVideo(app.m_videoPath ?? "", loop: true);
     }

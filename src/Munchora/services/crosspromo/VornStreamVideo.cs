@@ -124,7 +124,8 @@ public sealed class VornStreamVideo : Behaviour
         }
         if (_texture == null || _texture.Width != m_width || _texture.Height != m_height)
         {
-            _texture = new Texture2D(m_width, m_height, "promotion video");
+            // Written every frame, so its pixels stay on this side after each upload.
+            _texture = new Texture2D(m_width, m_height, "promotion video") { KeepPixels = true };
             _sprite = Sprite.FromTexture(_texture, 100f, "promotion video");
         }
         _decoder = decoder;
