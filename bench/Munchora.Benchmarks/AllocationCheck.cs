@@ -15,6 +15,7 @@ internal static class AllocationCheck
         clean &= Measure("game frame", new GameFrameBenchmark());
         clean &= Measure("busiest level frame", new BusiestLevelFrameBenchmark());
         clean &= Measure("shop frame", new ShopFrameBenchmark());
+        clean &= Measure("paused frame", new PausedFrameBenchmark());
         return clean ? 0 : 1;
     }
 

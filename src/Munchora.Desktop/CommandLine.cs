@@ -11,6 +11,7 @@ internal sealed record DesktopOptions
     public double? ExitAfter { get; init; }
     public bool Uncapped { get; init; }
     public bool ReportFps { get; init; }
+    public bool ReportStartup { get; init; }
     public string? CheckImagePath { get; init; }
     public bool SkipIntro { get; init; }
     public bool Verbose { get; init; }
@@ -26,7 +27,10 @@ internal static class CommandLine
           --screenshot-at <seconds>  When to take that screenshot, in seconds after the window opens (default 2).
           --exit-after <seconds>     Quit after this many seconds.
           --uncapped                 Draw as fast as possible instead of at 60 frames per second.
-          --report-fps               Print the average frame rate of the run at exit.
+          --report-fps               Print at exit the frame rate and the median and 95th-percentile frame
+                                     times, counted from the first frame the level can be played in.
+          --report-startup           Print at exit how long after the process started the first frame was
+                                     shown and the level could be played.
           --check-image <path.png>   Do not start the game: check that a PNG is not blank (at least 8 colours,
                                      no single colour over 95% of it). Exit 0 when it has content, 1 otherwise.
           --skip-intro               For development: skip the publisher's logo and the loading screen's wait.
@@ -62,6 +66,9 @@ internal static class CommandLine
                     break;
                 case "--report-fps":
                     options = options with { ReportFps = true };
+                    break;
+                case "--report-startup":
+                    options = options with { ReportStartup = true };
                     break;
                 case "--screenshot":
                     if (!TryValue(args, ref i, out string shot, out error)) return false;

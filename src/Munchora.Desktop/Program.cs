@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Munchora;
 using Munchora.Desktop;
 using Munchora.Engine;
@@ -24,36 +24,34 @@ if (!DisplayCheck.HasDisplay(out string reason))
     return 2;
 }
 
+// Painting and synthesising take longest: they run while the window opens and the logo shows.
+GameContent.Preload();
 // The engine disposes the window and the sound device; these only cover a failure before it owns them.
 using var backend = OpenWindow();
 if (backend == null) return 1;
 using var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
-var engine = new GameEngine(new EngineOptions { Backend = backend, AudioDevice = audio });
+var engine = new GameEngine(new EngineOptions
+{
+    Backend = backend, AudioDevice = audio, Uncapped = options.Uncapped,
+});
 if (audio == null) engine.Log.Warning($"No sound: {audioProblem}; the game runs silent.");
-if (options.Uncapped) engine.Time.TargetFrameRate = 0;
 var control = RunControl.Attach(engine, () => backend.ScreenshotKeyPressed, options);
-GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose });
+GameBoot.Launch(engine, GameSettings.Load(engine.DataFolder, engine.Log), new BootOptions { SkipIntro = options.SkipIntro, KeepLogOn = options.Verbose, CollectAfterLoading = true });
+// Asked to stop by the system (a terminal's Ctrl+C, a log-out), the game ends its frame loop like a
+// closed window, so the progress is written on the way out.
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
 
-// The first frames build the scene; the rate is measured from the first frame that shows it.
-const int warmUpFrames = 2;
-long frames = 0;
-var clock = new Stopwatch();
+var report = new RunReport();
 while (!engine.QuitRequested)
 {
     engine.Step();
-    if (++frames == warmUpFrames) clock.Start();
+    report.FrameShown(GameBoot.LevelIsPlayable);
 }
-clock.Stop();
 engine.Dispose();
 
-if (options.ReportFps)
-{
-    long measured = Math.Max(0, frames - warmUpFrames);
-    double seconds = clock.Elapsed.TotalSeconds;
-    Console.WriteLine(seconds > 0
-        ? $"fps: {measured / seconds:0.0} over {measured} frames"
-        : $"fps: not measured ({frames} frames)");
-}
+if (options.ReportStartup) Console.WriteLine(report.StartupLine());
+if (options.ReportFps) Console.WriteLine(report.Frames.Report());
 if (options.ScreenshotPath is string shot)
 {
     if (!control.TimedShotDone)
@@ -77,6 +75,12 @@ static RaylibBackend? OpenWindow()
         Console.Error.WriteLine($"Munchora could not open its window: {e.Message}");
         return null;
     }
+}
+
+void QuitOnSignal(PosixSignalContext context)
+{
+    context.Cancel = true;
+    engine.Quit();
 }
 
 static int CheckImage(string path)

@@ -53,7 +53,12 @@ internal sealed class RunControl : Behaviour
         bool saved = _backend.SaveScreenshot(path, out string error);
         if (saved) Engine.Log.Info($"Screenshot saved to {Path.GetFullPath(path)}");
         else Engine.Log.Error($"Screenshot not saved: {error}");
-        if (!timed) yield break;
+        if (!timed)
+        {
+            if (saved) ScreenFlash.ShowSaved(Path.GetFileName(path));
+            else UITextPopupMenu.instance?.ShowText("Screenshot not saved", false, null);
+            yield break;
+        }
         TimedShotDone = true;
         TimedShotError = saved ? null : error;
     }

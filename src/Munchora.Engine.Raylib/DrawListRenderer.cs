@@ -8,13 +8,19 @@ namespace Munchora.Engine.Raylib;
 
 /// <summary>
 /// Turns a draw list into batched textured quads. Everything, glyphs included, is a quad in the one
-/// render batch, blended as premultiplied alpha; the batch only breaks when the texture or the clip changes.
-/// Must be called between the start and end of a frame (or of a texture target).
+/// render batch, blended as premultiplied alpha; the batch only breaks when the texture or the clip
+/// changes, and small pictures and glyphs share atlas pages, so that is rare. An opaque picture
+/// covering a large part of the screen (a backdrop) is drawn without blending, which spares reading
+/// every pixel behind it. Must be called between the start and end of a frame (or of a texture target).
 /// </summary>
 internal sealed class DrawListRenderer
 {
+    /// <summary>The share of the screen from which an opaque quad is worth its own unblended batch.</summary>
+    private const float UnblendedShare = 0.25f;
+
     private readonly TextureCache _textures;
     private readonly FontSet _fonts;
+    private float _unblendedArea;
 
     public DrawListRenderer(TextureCache textures, FontSet fonts)
     {
@@ -27,6 +33,7 @@ internal sealed class DrawListRenderer
         // Flipped sprites wind the other way; nothing here is culled.
         Rlgl.DisableBackfaceCulling();
         Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _unblendedArea = UnblendedShare * Rlgl.GetFramebufferWidth() * Rlgl.GetFramebufferHeight();
         bool clipping = false;
         var commands = list.Commands;
         for (int i = 0; i < commands.Length; i++)
@@ -47,7 +54,7 @@ internal sealed class DrawListRenderer
     private void DrawQuad(in DrawCommand c)
     {
         var texture = c.Texture ?? Rendering.Texture2D.White;
-        uint id = _textures.Resolve(texture);
+        var picture = _textures.Resolve(texture);
         var src = c.Source;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
         if (src.Width != 0 || src.Height != 0)
@@ -58,8 +65,22 @@ internal sealed class DrawListRenderer
         }
         Premultiplied(c.Color, out byte r, out byte g, out byte b, out byte a);
         if (a == 0) return;
-        Emit(id, u0, v0, u1, v1, c.P0, c.P1, c.P2, c.P3, r, g, b, a);
+        bool unblended = picture.Opaque && a == 255 && Area(c.P0, c.P1, c.P2, c.P3) >= _unblendedArea;
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+        Emit(picture.Id, picture.U(u0), picture.V(v0), picture.U(u1), picture.V(v1), c.P0, c.P1, c.P2, c.P3, r, g, b, a);
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
     }
+
+    private static float Area(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3) =>
+        0.5f * MathF.Abs((p0.X * p1.Y - p1.X * p0.Y) + (p1.X * p2.Y - p2.X * p1.Y) + (p2.X * p3.Y - p3.X * p2.Y) + (p3.X * p0.Y - p0.X * p3.Y));
 
     private void DrawText(in DrawCommand c)
     {
@@ -92,8 +113,8 @@ internal sealed class DrawListRenderer
             anchor = new Vector2(x - pen, MathF.Round(anchor.Y));
         }
 
-        uint atlas = face.Atlas.Id;
-        float iw = 1f / face.Atlas.Width, ih = 1f / face.Atlas.Height;
+        var atlas = face.Atlas(_textures);
+        float iw = atlas.USpan / face.AtlasWidth, ih = atlas.VSpan / face.AtlasHeight;
         ReadOnlySpan<char> text = c.Text;
         while (!text.IsEmpty)
         {
@@ -104,8 +125,9 @@ internal sealed class DrawListRenderer
             {
                 float x0 = pen + glyph.OffsetX * scale, y0 = glyph.OffsetY * scale;
                 float x1 = x0 + glyph.Width * scale, y1 = y0 + glyph.Height * scale;
-                Emit(atlas,
-                    glyph.SourceX * iw, glyph.SourceY * ih, (glyph.SourceX + glyph.Width) * iw, (glyph.SourceY + glyph.Height) * ih,
+                Emit(atlas.Id,
+                    atlas.U0 + glyph.SourceX * iw, atlas.V0 + glyph.SourceY * ih,
+                    atlas.U0 + (glyph.SourceX + glyph.Width) * iw, atlas.V0 + (glyph.SourceY + glyph.Height) * ih,
                     Place(anchor, x0, y0, cos, sin), Place(anchor, x1, y0, cos, sin),
                     Place(anchor, x1, y1, cos, sin), Place(anchor, x0, y1, cos, sin),
                     r, g, b, a);

@@ -1,5 +1,6 @@
 using System.Text;
 using Raylib_cs;
+using EngineTexture = Munchora.Engine.Rendering.Texture2D;
 using Rl = Raylib_cs.Raylib;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -9,8 +10,10 @@ namespace Munchora.Engine.Raylib;
 internal readonly record struct Glyph(float SourceX, float SourceY, float Width, float Height, float OffsetX, float OffsetY, float Advance);
 
 /// <summary>
-/// One font rasterised at one pixel size: a glyph atlas with premultiplied alpha (so it blends like the
-/// engine's textures) and the metrics to lay a line out without allocating.
+/// One font rasterised at one pixel size: a glyph atlas and the metrics to lay a line out without
+/// allocating. An atlas small enough is an engine texture (white, the coverage in alpha) that the
+/// texture cache puts on a shared atlas page, so glyphs draw in the pictures' batch; a large one
+/// is a grey-and-alpha texture of its own, premultiplied, half the memory of a colour one.
 /// </summary>
 internal sealed class FontFace : IDisposable
 {
@@ -22,13 +25,18 @@ internal sealed class FontFace : IDisposable
     private readonly int[] _direct = new int[DirectLookupSize];
     private readonly Dictionary<int, int> _wide = new();
     private readonly int _fallback;
+    private readonly EngineTexture? _shared;
+    private readonly RlTexture _own;
     private bool _disposed;
 
-    private FontFace(int baseSize, float spacing, RlTexture atlas, Glyph[] glyphs, int[] codepoints)
+    private FontFace(int baseSize, float spacing, EngineTexture? shared, RlTexture own, Glyph[] glyphs, int[] codepoints)
     {
         BaseSize = baseSize;
         Spacing = spacing;
-        Atlas = atlas;
+        _shared = shared;
+        _own = own;
+        AtlasWidth = shared?.Width ?? own.Width;
+        AtlasHeight = shared?.Height ?? own.Height;
         _glyphs = glyphs;
         Array.Fill(_direct, -1);
         for (int i = 0; i < codepoints.Length; i++)
@@ -47,7 +55,12 @@ internal sealed class FontFace : IDisposable
     /// <summary>Extra advance after each glyph, in face pixels.</summary>
     public float Spacing { get; }
 
-    public RlTexture Atlas { get; }
+    public int AtlasWidth { get; }
+    public int AtlasHeight { get; }
+
+    /// <summary>Where the glyph atlas is on the GPU (uploaded through <paramref name="textures"/> when shared).</summary>
+    public GpuPicture Atlas(TextureCache textures) =>
+        _shared != null ? textures.Resolve(_shared) : new GpuPicture(_own.Id, 0, 0, 1, 1, Opaque: false);
 
     /// <summary>Characters the faces are rasterised with: printable Latin and the common typographic marks.</summary>
     public static int[] StandardCodepoints { get; } = BuildCodepoints();
@@ -128,8 +141,13 @@ internal sealed class FontFace : IDisposable
                     info.OffsetX - AtlasPadding, info.OffsetY - AtlasPadding,
                     info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
             }
-            var atlas = UploadPremultiplied(atlasImage, TextureFilter.Bilinear);
-            return new FontFace(pixelSize, 0f, atlas, glyphs, present);
+            // The packing fills the atlas from the top; the rows below the last glyph stay empty.
+            int used = 1;
+            for (int i = 0; i < count; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + AtlasPadding);
+            Rl.ImageCrop(&atlasImage, new Rectangle(0, 0, atlasImage.Width, Math.Min(used, atlasImage.Height)));
+            if (AtlasPage.Fits(atlasImage.Width, atlasImage.Height))
+                return new FontFace(pixelSize, 0f, ToTexture(&atlasImage, smooth: true, $"font {pixelSize} px"), default, glyphs, present);
+            return new FontFace(pixelSize, 0f, null, UploadPremultiplied(atlasImage, TextureFilter.Bilinear), glyphs, present);
         }
         finally
         {
@@ -155,12 +173,12 @@ internal sealed class FontFace : IDisposable
             glyphs[i] = new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
                 info.OffsetX - pad, info.OffsetY - pad, info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
         }
-        // The default font's texture is straight alpha; this face keeps its own premultiplied copy.
+        // The face keeps its own copy of the default font's pixels, drawn sharp like the original.
         var image = Rl.LoadImageFromTexture(font.Texture);
         try
         {
-            var atlas = UploadPremultiplied(image, TextureFilter.Point);
-            return new FontFace(font.BaseSize, 1f, atlas, glyphs, codepoints);
+            var atlas = ToTexture(&image, smooth: false, "built-in font");
+            return new FontFace(font.BaseSize, 1f, atlas, default, glyphs, codepoints);
         }
         finally
         {
@@ -168,10 +186,27 @@ internal sealed class FontFace : IDisposable
         }
     }
 
+    /// <summary>The atlas as white with the glyphs' coverage in alpha; the texture cache premultiplies it on upload.</summary>
+    /// <remarks>The image is converted in place, so the caller unloads the converted data.</remarks>
+    private static unsafe EngineTexture ToTexture(Image* image, bool smooth, string name)
+    {
+        Rl.ImageFormat(image, PixelFormat.UncompressedGrayAlpha);
+        var texture = new EngineTexture(image->Width, image->Height, name) { Smooth = smooth };
+        var pixels = texture.Pixels;
+        byte* px = (byte*)image->Data;
+        int n = image->Width * image->Height;
+        for (int i = 0; i < n; i++)
+        {
+            pixels[4 * i] = pixels[4 * i + 1] = pixels[4 * i + 2] = 255;
+            pixels[4 * i + 3] = px[2 * i + 1];
+        }
+        return texture;
+    }
+
+    /// <summary>Uploads a grey-and-alpha atlas as it is: coverage lives in alpha over white, so premultiplied, grey equals alpha.</summary>
     private static unsafe RlTexture UploadPremultiplied(Image image, TextureFilter filter)
     {
-        Rl.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
-        // Coverage lives in alpha over white; premultiplied, grey equals alpha.
+        if (image.Format != PixelFormat.UncompressedGrayAlpha) throw new InvalidOperationException($"A glyph atlas is grey and alpha, not {image.Format}.");
         byte* px = (byte*)image.Data;
         int n = image.Width * image.Height;
         for (int i = 0; i < n; i++) px[2 * i] = px[2 * i + 1];
@@ -199,6 +234,6 @@ internal sealed class FontFace : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Rl.UnloadTexture(Atlas);
+        if (_shared == null) Rl.UnloadTexture(_own);
     }
 }

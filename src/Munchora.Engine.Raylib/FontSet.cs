@@ -6,16 +6,21 @@ namespace Munchora.Engine.Raylib;
 /// <summary>
 /// One font at a few pixel sizes. Text is drawn with the smallest face at or above the wanted size and
 /// scaled down, which keeps type crisp; measuring picks the same face, so layout matches what is drawn.
+/// The smallest size is rasterised when the font loads (which proves the file usable), the others
+/// when first asked for, so the window shows its first frame sooner and sizes no text uses cost nothing.
 /// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
     private static readonly int[] Sizes = { 12, 24, 48, 96, 160 };
+    private const int SizesMadeAtLoad = 1;
 
-    private readonly FontFace[] _faces;
+    private readonly FontFace?[] _faces;
+    private readonly byte[]? _fileData;
 
-    private FontSet(FontFace[] faces, string source)
+    private FontSet(FontFace?[] faces, byte[]? fileData, string source)
     {
         _faces = faces;
+        _fileData = fileData;
         Source = source;
     }
 
@@ -28,15 +33,15 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         var candidates = preferredPath != null ? new[] { preferredPath } : FontLocator.Candidates();
         foreach (var path in candidates)
         {
-            var faces = TryLoad(path, out string problem);
-            if (faces != null) return new FontSet(faces, path);
+            var set = TryLoad(path, out string problem);
+            if (set != null) return set;
             warn($"Font '{path}' could not be used ({problem}).");
         }
         if (preferredPath == null) warn("No TrueType sans font was found; text uses the built-in pixel font.");
-        return new FontSet(new[] { FontFace.BuiltIn() }, "built-in pixel font");
+        return new FontSet(new FontFace?[] { FontFace.BuiltIn() }, null, "built-in pixel font");
     }
 
-    private static FontFace[]? TryLoad(string path, out string problem)
+    private static FontSet? TryLoad(string path, out string problem)
     {
         byte[] data;
         try
@@ -48,27 +53,34 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             problem = e.Message;
             return null;
         }
-        var faces = new FontFace[Sizes.Length];
-        for (int i = 0; i < Sizes.Length; i++)
+        var faces = new FontFace?[Sizes.Length];
+        for (int i = 0; i < SizesMadeAtLoad; i++)
         {
-            var face = FontFace.FromTrueType(data, Sizes[i]);
-            if (face == null)
+            faces[i] = FontFace.FromTrueType(data, Sizes[i]);
+            if (faces[i] == null)
             {
-                for (int j = 0; j < i; j++) faces[j].Dispose();
                 problem = "not a TrueType font the rasteriser can read";
                 return null;
             }
-            faces[i] = face;
         }
         problem = "";
-        return faces;
+        return new FontSet(faces, data, path);
     }
 
     public FontFace Pick(float pixelSize)
     {
-        for (int i = 0; i < _faces.Length; i++)
-            if (_faces[i].BaseSize >= pixelSize) return _faces[i];
-        return _faces[^1];
+        int last = _faces.Length - 1;
+        int i = 0;
+        while (i < last && Sizes[i] < pixelSize) i++;
+        // A large size the rasteriser refuses after the small ones worked falls back to the largest made.
+        return _faces[i] ??= FontFace.FromTrueType(_fileData!, Sizes[i]) ?? Largest(i);
+    }
+
+    private FontFace Largest(int below)
+    {
+        for (int i = below - 1; i >= 0; i--)
+            if (_faces[i] is FontFace face) return face;
+        throw new InvalidOperationException("The font set has no face at all.");
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) =>
@@ -76,6 +88,6 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        foreach (var face in _faces) face.Dispose();
+        foreach (var face in _faces) face?.Dispose();
     }
 }

@@ -8,7 +8,7 @@ namespace Munchora.Engine.Raylib;
 /// <summary>
 /// Reads the window's input once per frame and feeds it to the engine: the left mouse button and the
 /// Space bar both act as the primary touch, touch-screen points become fingers with phases, Escape and
-/// Backspace are the back key, the arrows and Enter the navigation keys, and typed characters arrive as text. Positions flip to a bottom-left origin.
+/// Backspace are the back key, P and Pause the pause key, the arrows and Enter the navigation keys, and typed characters arrive as text. Positions flip to a bottom-left origin.
 /// </summary>
 internal sealed class InputReader
 {
@@ -22,8 +22,12 @@ internal sealed class InputReader
     private bool _primaryWasHeld;
     private char[] _typed = new char[32];
 
+    /// <summary>F12 was in this frame's key queue (the backend's screenshot key).</summary>
+    public bool ScreenshotKeyQueued { get; private set; }
+
     public void Poll(Input input, int screenHeight)
     {
+        ScreenshotKeyQueued = false;
         var mouse = Rl.GetMousePosition();
         var pointer = new Vector2(mouse.X, screenHeight - mouse.Y);
 
@@ -32,12 +36,15 @@ internal sealed class InputReader
         bool held = Rl.IsMouseButtonDown(MouseButton.Left) || Rl.IsKeyDown(KeyboardKey.Space);
         bool back = Rl.IsKeyPressed(KeyboardKey.Escape) || Rl.IsKeyPressed(KeyboardKey.Backspace);
         bool spacePressed = false;
+        bool pause = Rl.IsKeyPressed(KeyboardKey.P) || Rl.IsKeyPressed(KeyboardKey.Pause);
         var navigation = NavigationKeys.None;
         // A key pressed and released between two frames leaves its state unchanged, but the press queue keeps it.
         for (int key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
         {
             if (key == (int)KeyboardKey.Space) spacePressed = true;
             else if (key is (int)KeyboardKey.Escape or (int)KeyboardKey.Backspace) back = true;
+            else if (key is (int)KeyboardKey.P or (int)KeyboardKey.Pause) pause = true;
+            else if (key == (int)KeyboardKey.F12) ScreenshotKeyQueued = true;
             else navigation |= Navigation(key);
         }
         bool tapped = spacePressed && !held && !_primaryWasHeld;
@@ -45,6 +52,7 @@ internal sealed class InputReader
         _primaryWasHeld = held;
 
         input.FeedBackKey(back);
+        input.FeedPauseKey(pause);
         input.FeedNavigation(navigation);
         FeedTouches(input, screenHeight);
         FeedTypedText(input);

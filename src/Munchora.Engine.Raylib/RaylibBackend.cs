@@ -58,6 +58,7 @@ public sealed class RaylibBackend : IPlatformBackend
     public int ScreenHeight => _disposed ? _closedHeight : Rl.GetScreenHeight();
     public bool QuitRequested { get; private set; }
     public bool InBackground { get; private set; }
+    private bool _hadFocus;
     public double RealTime => _clock.Elapsed.TotalSeconds;
     public ITextMeasurer Text => _fonts;
 
@@ -82,9 +83,14 @@ public sealed class RaylibBackend : IPlatformBackend
     public void PollInput(Input input)
     {
         if (Rl.WindowShouldClose()) QuitRequested = true;
-        InBackground = Rl.IsWindowMinimized();
-        ScreenshotKeyPressed = Rl.IsKeyPressed(KeyboardKey.F12);
+        // Losing the focus counts as going to the background once the window has had it, so a window
+        // that never gets the focus (a display without a window manager) still plays.
+        bool focused = Rl.IsWindowFocused();
+        _hadFocus |= focused;
+        InBackground = Rl.IsWindowMinimized() || (_hadFocus && !focused);
         _input.Poll(input, Rl.GetScreenHeight());
+        // A quick tap of the key can start and end between two frames; the key queue still holds it.
+        ScreenshotKeyPressed = Rl.IsKeyPressed(KeyboardKey.F12) || _input.ScreenshotKeyQueued;
     }
 
     public void Render(DrawList list)

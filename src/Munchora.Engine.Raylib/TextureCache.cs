@@ -5,32 +5,52 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace Munchora.Engine.Raylib;
 
+/// <summary>Where an engine texture lives on the GPU: a texture id and the part of it the picture fills.</summary>
+internal readonly record struct GpuPicture(uint Id, float U0, float V0, float USpan, float VSpan, bool Opaque)
+{
+    /// <summary>The GPU coordinate of a coordinate across the engine texture (0 to 1).</summary>
+    public float U(float u) => U0 + u * USpan;
+
+    public float V(float v) => V0 + v * VSpan;
+}
+
 /// <summary>
 /// GPU copies of the engine's textures, keyed by <see cref="EngineTexture.Id"/>. A texture is uploaded
-/// the first time it is drawn and again when its <see cref="EngineTexture.Version"/> changes. Pixels are
-/// premultiplied on the way up, so bilinear filtering never bleeds the colour of transparent texels.
-/// Copies whose engine texture was garbage collected are released by <see cref="ReleaseCollected"/>.
+/// the first time it is drawn and again when its <see cref="EngineTexture.Version"/> changes. Small
+/// smooth textures share atlas pages, so a frame of many pictures binds few textures; large or
+/// pixel-sharp ones get a texture of their own. Pixels are premultiplied on the way up, so bilinear
+/// filtering never bleeds the colour of transparent texels, and the engine's CPU copy is released
+/// then (unless the texture keeps it). Copies whose engine texture was garbage collected are
+/// released by <see cref="ReleaseCollected"/>.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private sealed class Entry
     {
         public required WeakReference<EngineTexture> Owner;
-        public RlTexture Gpu;
+        public RlTexture Own;
+        public AtlasPage? Page;
+        public int X, Y;
         public int Version;
         public bool Smooth;
+        public GpuPicture Picture;
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
+    private readonly List<AtlasPage> _pages = new();
     private readonly List<int> _collected = new();
     private byte[] _scratch = Array.Empty<byte>();
+    private byte[] _padded = Array.Empty<byte>();
     private EngineTexture? _last;
     private Entry? _lastEntry;
 
     public int Count => _entries.Count;
 
-    /// <summary>The GPU texture for <paramref name="texture"/>, uploaded or refreshed as needed.</summary>
-    public uint Resolve(EngineTexture texture)
+    /// <summary>Atlas pages made so far.</summary>
+    public int PageCount => _pages.Count;
+
+    /// <summary>The GPU picture for <paramref name="texture"/>, uploaded or refreshed as needed.</summary>
+    public GpuPicture Resolve(EngineTexture texture)
     {
         Entry entry;
         if (ReferenceEquals(texture, _last)) entry = _lastEntry!;
@@ -42,19 +62,12 @@ internal sealed class TextureCache : IDisposable
         _last = texture;
         _lastEntry = entry;
 
-        if (entry.Version != texture.Version)
-        {
-            Refresh(entry, texture);
-        }
-        if (entry.Smooth != texture.Smooth)
-        {
-            entry.Smooth = texture.Smooth;
-            Rl.SetTextureFilter(entry.Gpu, Filter(texture.Smooth));
-        }
-        return entry.Gpu.Id;
+        if (entry.Version != texture.Version) Refresh(entry, texture);
+        if (entry.Smooth != texture.Smooth) ChangeFilter(entry, texture);
+        return entry.Picture;
     }
 
-    /// <summary>Frees GPU copies of textures nothing refers to any more.</summary>
+    /// <summary>Frees GPU copies of textures nothing refers to any more (their atlas places stay taken).</summary>
     public void ReleaseCollected()
     {
         _collected.Clear();
@@ -62,46 +75,126 @@ internal sealed class TextureCache : IDisposable
             if (!pair.Value.Owner.TryGetTarget(out _)) _collected.Add(pair.Key);
         foreach (int id in _collected)
         {
-            Rl.UnloadTexture(_entries[id].Gpu);
+            var entry = _entries[id];
+            if (entry.Page == null) Rl.UnloadTexture(entry.Own);
             _entries.Remove(id);
         }
         if (_collected.Count > 0) ForgetLast();
     }
 
-    private unsafe Entry Upload(EngineTexture texture)
+    private Entry Upload(EngineTexture texture)
     {
-        Premultiply(texture);
+        var pixels = Premultiply(texture, out bool opaque);
+        var entry = new Entry { Owner = new WeakReference<EngineTexture>(texture), Version = texture.Version, Smooth = texture.Smooth };
+        if (texture.Smooth && AtlasPage.Fits(texture.Width, texture.Height)) PlaceInAtlas(entry, texture, pixels, opaque);
+        else UploadOwn(entry, texture, pixels, opaque);
+        Done(texture);
+        return entry;
+    }
+
+    private void PlaceInAtlas(Entry entry, EngineTexture texture, byte[] pixels, bool opaque)
+    {
+        AtlasPage? page = null;
+        int x = 0, y = 0;
+        for (int i = _pages.Count - 1; i >= 0 && page == null; i--)
+            if (_pages[i].TryPlace(texture.Width, texture.Height, out x, out y)) page = _pages[i];
+        if (page == null)
+        {
+            page = new AtlasPage();
+            _pages.Add(page);
+            page.TryPlace(texture.Width, texture.Height, out x, out y);
+        }
+        entry.Page = page;
+        entry.X = x;
+        entry.Y = y;
+        page.Write(pixels.AsSpan(0, texture.Width * texture.Height * 4), texture.Width, texture.Height, x, y, ref _padded);
+        const float iw = 1f / AtlasPage.Width, ih = 1f / AtlasPage.Height;
+        entry.Picture = new GpuPicture(page.Texture.Id, x * iw, y * ih, texture.Width * iw, texture.Height * ih, opaque);
+    }
+
+    private unsafe void UploadOwn(Entry entry, EngineTexture texture, byte[] pixels, bool opaque)
+    {
         uint id;
-        fixed (byte* data = _scratch)
+        fixed (byte* data = pixels)
             id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var gpu = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Rl.SetTextureWrap(gpu, TextureWrap.Clamp);
-        Rl.SetTextureFilter(gpu, Filter(texture.Smooth));
-        return new Entry { Owner = new WeakReference<EngineTexture>(texture), Gpu = gpu, Version = texture.Version, Smooth = texture.Smooth };
+        entry.Own = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Rl.SetTextureWrap(entry.Own, TextureWrap.Clamp);
+        Rl.SetTextureFilter(entry.Own, Filter(texture.Smooth));
+        entry.Picture = new GpuPicture(id, 0, 0, 1, 1, opaque);
     }
 
     private unsafe void Refresh(Entry entry, EngineTexture texture)
     {
-        Premultiply(texture);
-        fixed (byte* data = _scratch)
-            Rlgl.UpdateTexture(entry.Gpu.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+        var pixels = Premultiply(texture, out bool opaque);
+        if (entry.Page != null)
+        {
+            entry.Page.Write(pixels.AsSpan(0, texture.Width * texture.Height * 4), texture.Width, texture.Height, entry.X, entry.Y, ref _padded);
+        }
+        else
+        {
+            fixed (byte* data = pixels)
+                Rlgl.UpdateTexture(entry.Own.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
+        }
+        entry.Picture = entry.Picture with { Opaque = opaque };
         entry.Version = texture.Version;
+        Done(texture);
     }
 
-    private void Premultiply(EngineTexture texture)
+    /// <summary>A page filters every picture alike, so a texture turning pixel-sharp moves to a texture of its own.</summary>
+    private void ChangeFilter(Entry entry, EngineTexture texture)
+    {
+        entry.Smooth = texture.Smooth;
+        if (entry.Page == null)
+        {
+            Rl.SetTextureFilter(entry.Own, Filter(texture.Smooth));
+            return;
+        }
+        if (!texture.HasPixels) return; // without its pixels it stays where it is, smooth
+        var pixels = Premultiply(texture, out bool opaque);
+        entry.Page = null;
+        UploadOwn(entry, texture, pixels, opaque);
+        Done(texture);
+    }
+
+    /// <summary>
+    /// The texture's pixels premultiplied, and whether every one is opaque. A texture that lets go of
+    /// its pixels after upload is premultiplied in place; one that keeps them, in a scratch buffer.
+    /// </summary>
+    private byte[] Premultiply(EngineTexture texture, out bool opaque)
     {
         var src = texture.Pixels;
-        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
-        var dst = _scratch;
+        var dst = src;
+        if (texture.KeepPixels)
+        {
+            if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
+            dst = _scratch;
+        }
+        int all = 255;
         for (int i = 0; i < src.Length; i += 4)
         {
             int a = src[i + 3];
+            all &= a;
             dst[i] = Scale(src[i], a);
             dst[i + 1] = Scale(src[i + 1], a);
             dst[i + 2] = Scale(src[i + 2], a);
             dst[i + 3] = (byte)a;
         }
+        opaque = all == 255;
+        return dst;
     }
+
+    /// <summary>
+    /// After an upload: the texture lets go of its pixels, and scratch buffers grown for a large
+    /// picture go too (uploads happen while loading and on first draws, not every frame).
+    /// </summary>
+    private void Done(EngineTexture texture)
+    {
+        texture.ReleasePixelsAfterUpload();
+        if (_scratch.Length > LargeScratch) _scratch = Array.Empty<byte>();
+        if (_padded.Length > LargeScratch) _padded = Array.Empty<byte>();
+    }
+
+    private const int LargeScratch = 256 * 1024;
 
     // Exact rounding of v * a / 255 without a division.
     private static byte Scale(int v, int a)
@@ -120,8 +213,11 @@ internal sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Rl.UnloadTexture(entry.Gpu);
+        foreach (var entry in _entries.Values)
+            if (entry.Page == null) Rl.UnloadTexture(entry.Own);
+        foreach (var page in _pages) page.Dispose();
         _entries.Clear();
+        _pages.Clear();
         ForgetLast();
     }
 }

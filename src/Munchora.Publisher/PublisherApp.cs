@@ -6,7 +6,7 @@ namespace Munchora.Publisher;
 
 /// <summary>
 /// The publisher's service: a small web server on the loopback interface that hands the games
-/// their remote configuration and the house-ad inventory. Every group of endpoints is mapped in
+/// their remote configuration, the house-ad inventory and the games they promote. Every group of endpoints is mapped in
 /// <see cref="MapEndpoints"/>; a new service for the games is one more group there.
 /// </summary>
 internal static class PublisherApp
@@ -25,6 +25,7 @@ internal static class PublisherApp
         Directory.CreateDirectory(folder);
         builder.Services.AddSingleton(new RemoteConfigStore(folder));
         builder.Services.AddSingleton(new HouseAdInventory(folder));
+        builder.Services.AddSingleton(new PromotionCatalogue(folder));
 
         var app = builder.Build();
         MapEndpoints(app);
@@ -33,9 +34,10 @@ internal static class PublisherApp
 
     private static void MapEndpoints(WebApplication app)
     {
-        app.MapGet("/", () => Results.Text("Munchora publisher service: /config, /ads/inventory\n"));
+        app.MapGet("/", () => Results.Text("Munchora publisher service: /config, /ads/inventory, /crosspromotion/applist_android_video.txt\n"));
         ConfigEndpoints.Map(app);
         HouseAdEndpoints.Map(app);
+        PromotionEndpoints.Map(app);
     }
 
     /// <summary>The address the started service listens on, for example "http://127.0.0.1:5080/".</summary>

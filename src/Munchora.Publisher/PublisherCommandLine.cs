@@ -8,13 +8,16 @@ internal sealed record PublisherCommand(string Verb, PublisherOptions Options, s
     public const string Help = """
         Munchora publisher service
 
-          Munchora.Publisher [serve] [--port N] [--data FOLDER]   serve /config and /ads/inventory on 127.0.0.1
+          Munchora.Publisher [serve] [--port N] [--data FOLDER]   serve /config, /ads/inventory and /crosspromotion on 127.0.0.1
           Munchora.Publisher show [--data FOLDER]                 print the remote configuration
           Munchora.Publisher set KEY VALUE [--data FOLDER]        set one configuration value
           Munchora.Publisher remove KEY [--data FOLDER]           take one key out of the configuration
 
         FOLDER holds remote-config.json and house-ads.json (default: ./publisher-data); a missing
         file is made with the built-in values. A running service picks up changes at the next request.
+        FOLDER/crosspromotion holds the promoted games' list (applist_android_video.txt, made with the
+        sample catalogue when missing) and their videos ({name}.mp4); make the sample videos with
+        dotnet run --project tools/Munchora.PromoVideos -- FOLDER/crosspromotion
         """;
 
     /// <summary>Reads the arguments; false with a one-line reason when they make no sense.</summary>

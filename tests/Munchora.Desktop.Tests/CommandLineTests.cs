@@ -6,13 +6,14 @@ public class CommandLineTests
     public void Every_switch_is_read()
     {
         Assert.True(CommandLine.TryParse(
-            ["--screenshot", "out/a.png", "--screenshot-at", "1.5", "--exit-after", "4", "--uncapped", "--report-fps"],
+            ["--screenshot", "out/a.png", "--screenshot-at", "1.5", "--exit-after", "4", "--uncapped", "--report-fps", "--report-startup"],
             out var o, out string error), error);
         Assert.Equal("out/a.png", o.ScreenshotPath);
         Assert.Equal(1.5, o.ScreenshotAt);
         Assert.Equal(4.0, o.ExitAfter);
         Assert.True(o.Uncapped);
         Assert.True(o.ReportFps);
+        Assert.True(o.ReportStartup);
         Assert.False(o.ShowHelp);
     }
 

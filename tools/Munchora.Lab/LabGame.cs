@@ -122,8 +122,9 @@ public sealed class LabGame : IDisposable
 
     public void Dispose()
     {
-        GameRuntime.Detach(Engine);
-        Engine.Dispose();
+        // Quit handlers run while the engine is still the game's, as when the real game quits.
+        try { Engine.Dispose(); }
+        finally { GameRuntime.Detach(Engine); }
         _backend.Dispose();
         try { Directory.Delete(_dataFolder, recursive: true); }
         catch (IOException) { }

@@ -6,9 +6,9 @@ using Munchora.Engine.Rendering;
 namespace Munchora.Lab;
 
 /// <summary>
-/// A backend whose primary touch is the script's: it lets the inner backend (headless, or the
-/// desktop window) do everything else, then puts the scripted touch over whatever the inner one
-/// read, so a replay in a window takes the same touches, frame for frame, as the search did.
+/// A backend whose input is the script's alone: the inner backend (headless, or the desktop window)
+/// does everything else, and what it reads of the mouse and keys goes to a scratch input nobody
+/// looks at, so a click or a key in the window cannot knock a replay off the touches the search made.
 /// </summary>
 public sealed class ScriptedBackend : IPlatformBackend
 {
@@ -30,7 +30,8 @@ public sealed class ScriptedBackend : IPlatformBackend
 
     public void PollInput(Input input)
     {
-        _inner.PollInput(input);
+        // A fresh scratch each frame: nothing the window reads piles up anywhere.
+        _inner.PollInput(new Input());
         input.FeedPrimary(_held, _pressed, _released, _position);
     }
 

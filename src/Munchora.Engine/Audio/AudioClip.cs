@@ -1,24 +1,29 @@
 namespace Munchora.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory: interleaved float samples in [-1, 1], mono or stereo, at its own sample
-/// rate (the mixer resamples). Clips are immutable once made, so one clip can play on many voices.
+/// A sound held in memory: interleaved samples in [-1, 1], mono or stereo, at its own sample rate
+/// (the mixer resamples), kept as floats or, for long clips such as music, in 16 bits (half the
+/// memory, below what the ear hears). Clips are immutable once made, so one clip can play on many voices.
 /// </summary>
 public sealed class AudioClip
 {
     public const int MinSampleRate = 1000;
     public const int MaxSampleRate = 384_000;
 
-    private readonly float[] _samples;
+    private readonly float[]? _samples;
+    private readonly short[]? _compact;
 
-    private AudioClip(string name, float[] samples, int channels, int sampleRate)
+    private AudioClip(string name, float[]? samples, short[]? compact, int channels, int sampleRate)
     {
         Name = name;
         _samples = samples;
+        _compact = compact;
         Channels = channels;
         SampleRate = sampleRate;
-        FrameCount = samples.Length / channels;
+        FrameCount = (samples?.Length ?? compact!.Length) / channels;
     }
+
+    private AudioClip(string name, float[] samples, int channels, int sampleRate) : this(name, samples, null, channels, sampleRate) { }
 
     public string Name { get; }
 
@@ -34,20 +39,40 @@ public sealed class AudioClip
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    internal float[] Samples => _samples;
+    /// <summary>The float samples, or null for a clip kept in 16 bits (see <see cref="Compact"/>).</summary>
+    internal float[]? Samples => _samples;
+
+    /// <summary>The 16-bit samples of a compact clip, else null.</summary>
+    internal short[]? Compact => _compact;
 
     /// <summary>A clip from float samples (interleaved when stereo); values outside [-1, 1] are clamped.</summary>
     public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
     {
         Validate(name, samples.Length, channels, sampleRate, nameof(samples));
         var copy = new float[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = samples[i];
-            if (!float.IsFinite(s)) throw new ArgumentException($"Audio clip '{name}': sample {i} is not a finite number.", nameof(samples));
-            copy[i] = Math.Clamp(s, -1f, 1f);
-        }
+        for (int i = 0; i < samples.Length; i++) copy[i] = Clamped(name, samples, i);
         return new AudioClip(name, copy, channels, sampleRate);
+    }
+
+    /// <summary>
+    /// A clip from float samples (interleaved when stereo) kept in 16 bits: half the memory of
+    /// <see cref="FromSamples"/>, for long clips; values outside [-1, 1] are clamped.
+    /// </summary>
+    public static AudioClip FromSamplesCompact(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
+    {
+        Validate(name, samples.Length, channels, sampleRate, nameof(samples));
+        var compact = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            compact[i] = (short)Math.Clamp((int)MathF.Round(Clamped(name, samples, i) * 32768f), short.MinValue, short.MaxValue);
+        return new AudioClip(name, null, compact, channels, sampleRate);
+    }
+
+    /// <summary>Sample <paramref name="i"/> clamped to [-1, 1]; one that is not a number is refused.</summary>
+    private static float Clamped(string name, ReadOnlySpan<float> samples, int i)
+    {
+        float s = samples[i];
+        if (!float.IsFinite(s)) throw new ArgumentException($"Audio clip '{name}': sample {i} is not a finite number.", nameof(samples));
+        return Math.Clamp(s, -1f, 1f);
     }
 
     /// <summary>A clip from signed 16-bit samples (interleaved when stereo).</summary>

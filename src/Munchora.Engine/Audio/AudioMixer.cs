@@ -157,7 +157,30 @@ public sealed class AudioMixer
     private static void MixVoice(AudioVoice v, Span<float> output, int frames, double step, float gain)
     {
         var clip = v.Clip!;
-        var s = clip.Samples;
+        if (clip.Samples is float[] samples) MixVoice(v, new FloatSamples(samples), output, frames, step, gain);
+        else MixVoice(v, new CompactSamples(clip.Compact!), output, frames, step, gain);
+    }
+
+    /// <summary>Reads a clip's samples as floats; a struct, so each kind of clip gets its own compiled loop.</summary>
+    private interface ISampleReader
+    {
+        float this[int index] { get; }
+    }
+
+    private readonly struct FloatSamples(float[] samples) : ISampleReader
+    {
+        public float this[int index] => samples[index];
+    }
+
+    private readonly struct CompactSamples(short[] samples) : ISampleReader
+    {
+        public float this[int index] => samples[index] * (1f / 32768f);
+    }
+
+    private static void MixVoice<TSamples>(AudioVoice v, TSamples s, Span<float> output, int frames, double step, float gain)
+        where TSamples : struct, ISampleReader
+    {
+        var clip = v.Clip!;
         int length = clip.FrameCount;
         bool stereo = clip.Channels == 2;
         bool loop = v.Loop;

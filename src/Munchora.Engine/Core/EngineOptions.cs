@@ -28,10 +28,22 @@ public sealed class EngineOptions
     public bool CatchHandlerExceptions { get; init; } = true;
 
     /// <summary>
+    /// A development switch: frames run as fast as the machine allows, whatever the game asks of
+    /// <see cref="GameTime.TargetFrameRate"/>.
+    /// </summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>
     /// When false the frame's draw list is neither built nor handed to the backend: a headless run
     /// that nobody watches (a search over thousands of replays) spends its time on the play alone.
     /// </summary>
     public bool DrawsFrames { get; init; } = true;
+
+    /// <summary>
+    /// Whether the preferences wait for the disk on every save, so they outlive a power cut (the
+    /// default). Tests, whose folders are thrown away, turn it off: the writes stay atomic.
+    /// </summary>
+    public bool DurableWrites { get; init; } = true;
 
     /// <summary>The default per-user data folder of the game.</summary>
     public static string DefaultDataFolder() =>
@@ -45,5 +57,6 @@ public sealed class EngineOptions
         FixedStep = 1f / 60f,
         RandomSeed = seed,
         CatchHandlerExceptions = false,
+        DurableWrites = false,
     };
 }

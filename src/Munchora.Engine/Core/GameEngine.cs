@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Munchora.Engine.Audio;
 using Munchora.Engine.Networking;
 using Munchora.Engine.Particles;
@@ -55,6 +56,8 @@ public sealed class GameEngine : IDisposable
     private readonly List<IFrameSystem> _inputSystems = new();
     private readonly List<IFrameSystem> _beforeRenderSystems = new();
     private readonly bool _catchExceptions;
+    private readonly bool _uncapped;
+    private bool _collectAfterRender;
     private readonly bool _drawsFrames;
     private double _lastRealTime = -1;
     private bool _paused;
@@ -66,6 +69,7 @@ public sealed class GameEngine : IDisposable
         Backend = options.Backend ?? new HeadlessBackend();
         DataFolder = options.DataFolder ?? EngineOptions.DefaultDataFolder();
         _catchExceptions = options.CatchHandlerExceptions;
+        _uncapped = options.Uncapped;
         _drawsFrames = options.DrawsFrames;
         Time = new GameTime { FixedStep = options.FixedStep };
         Random = options.RandomSeed is int seed ? new GameRandom(seed) : new GameRandom();
@@ -77,7 +81,7 @@ public sealed class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         Tweens = new TweenManager(this);
         Physics = new Physics2D(this);
-        Preferences = new PreferencesStore(DataFolder, Log);
+        Preferences = new PreferencesStore(DataFolder, Log, options.DurableWrites);
         Web = new WebRequests(MainThread, Log);
         // Without a sound device, sounds keep the time of the engine's own (unscaled) clock.
         Audio = new AudioSystem(options.AudioDevice ?? new NullAudioDevice(() => Time.UnscaledTimeAsDouble));
@@ -279,7 +283,7 @@ public sealed class GameEngine : IDisposable
         float real = _lastRealTime < 0 ? 1f / Math.Max(1, Time.TargetFrameRate <= 0 ? 60 : Time.TargetFrameRate) : (float)(now - _lastRealTime);
         _lastRealTime = now;
         Time.Advance(real);
-        Backend.TargetFrameRate = Time.TargetFrameRate;
+        Backend.TargetFrameRate = _uncapped ? 0 : Time.TargetFrameRate;
 
         Backend.PollInput(Input);
         Input.BeginFrame();
@@ -302,11 +306,26 @@ public sealed class GameEngine : IDisposable
             Rendering.Build();
             Backend.Render(Rendering.List);
         }
+        if (_collectAfterRender) CollectLoadingGarbage();
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.Step();
         Audio.Step();
         Backend.EndFrame();
+    }
+
+    /// <summary>
+    /// Once the next frame is drawn (its textures on the GPU and their CPU pixels released), collects
+    /// all garbage, compacted, and gives the memory back to the system. Call it when loading is over:
+    /// loading leaves much behind that steady frames, which allocate nothing, would never reclaim.
+    /// </summary>
+    public void CollectGarbageAfterNextFrame() => _collectAfterRender = true;
+
+    private void CollectLoadingGarbage()
+    {
+        _collectAfterRender = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

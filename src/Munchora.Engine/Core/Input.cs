@@ -37,7 +37,7 @@ public sealed class Input
     private readonly List<Touch> _pendingTouches = new(10);
     private bool _primaryHeld, _pendingHeld, _pendingDown, _pendingUp;
     private Vector2 _pendingPosition;
-    private bool _pendingBack;
+    private bool _pendingBack, _pendingPause;
     private NavigationKeys _pendingNavigation;
     private string _pendingText = "";
 
@@ -55,6 +55,9 @@ public sealed class Input
 
     /// <summary>The back key (Escape or Backspace on the desktop) was pressed this frame.</summary>
     public bool BackKeyDown { get; private set; }
+
+    /// <summary>The pause key was pressed this frame.</summary>
+    public bool PauseKeyDown { get; private set; }
 
     /// <summary>The navigation keys pressed this frame.</summary>
     public NavigationKeys NavigationDown { get; private set; }
@@ -85,6 +88,9 @@ public sealed class Input
 
     public void FeedBackKey(bool pressed) => _pendingBack |= pressed;
 
+    /// <summary>The pause key (P or Pause on the desktop) was pressed since the last frame.</summary>
+    public void FeedPauseKey(bool pressed) => _pendingPause |= pressed;
+
     /// <summary>Navigation keys pressed since the last frame.</summary>
     public void FeedNavigation(NavigationKeys pressed) => _pendingNavigation |= pressed;
 
@@ -107,6 +113,7 @@ public sealed class Input
         if (TouchDown && TouchUp && _primaryHeld) TouchUp = false;
         PointerPosition = _pendingPosition;
         BackKeyDown = _pendingBack;
+        PauseKeyDown = _pendingPause;
         NavigationDown = _pendingNavigation;
         TextTyped = _pendingText;
 
@@ -130,7 +137,7 @@ public sealed class Input
         }
 
         _pendingTouches.Clear();
-        _pendingDown = _pendingUp = _pendingBack = false;
+        _pendingDown = _pendingUp = _pendingBack = _pendingPause = false;
         _pendingNavigation = NavigationKeys.None;
         _pendingText = "";
     }

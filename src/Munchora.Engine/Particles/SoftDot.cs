@@ -11,7 +11,8 @@ internal static class SoftDot
 
     private static Sprite Create()
     {
-        var texture = new Texture2D(Size, Size, "soft-dot");
+        // Made once for the process, so every backend can upload it again.
+        var texture = new Texture2D(Size, Size, "soft-dot") { KeepPixels = true };
         var pixels = texture.Pixels;
         float half = Size * 0.5f;
         for (int y = 0; y < Size; y++)

@@ -3,11 +3,13 @@ namespace Munchora.Engine.Rendering;
 /// <summary>
 /// An RGBA8 image owned by the engine. The game fills <see cref="Pixels"/> in code; the backend uploads
 /// the texture the first time it draws it and again whenever <see cref="Version"/> changes.
-/// Row 0 is the top row of the image.
+/// Row 0 is the top row of the image. Once a drawing backend has the pixels on the GPU it releases
+/// the CPU copy, unless <see cref="KeepPixels"/> asks to keep it for later reads or changes.
 /// </summary>
 public sealed class Texture2D
 {
     private static int _nextId;
+    private byte[]? _pixels;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -15,7 +17,7 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref _nextId);
     }
 
@@ -26,7 +28,21 @@ public sealed class Texture2D
     public int Height { get; }
 
     /// <summary>Tightly packed RGBA bytes, <c>Width * Height * 4</c> long, top row first.</summary>
-    public byte[] Pixels { get; }
+    /// <exception cref="InvalidOperationException">The backend released them after upload (see <see cref="KeepPixels"/>).</exception>
+    public byte[] Pixels => _pixels ?? throw new InvalidOperationException(
+        $"The pixels of texture '{Name}' were released once it was on the GPU; set KeepPixels on a texture that is read or changed after it is first drawn.");
+
+    /// <summary>Keep the CPU copy of the pixels after upload, for a texture read or changed later.</summary>
+    public bool KeepPixels { get; set; }
+
+    /// <summary>Whether the CPU copy of the pixels is still there.</summary>
+    public bool HasPixels => _pixels != null;
+
+    /// <summary>Drops the CPU copy once the backend holds the pixels (unless <see cref="KeepPixels"/>).</summary>
+    internal void ReleasePixelsAfterUpload()
+    {
+        if (!KeepPixels) _pixels = null;
+    }
 
     /// <summary>Bilinear filtering when true (the default), nearest-neighbour otherwise.</summary>
     public bool Smooth { get; set; } = true;
@@ -62,7 +78,8 @@ public sealed class Texture2D
 
     private static Texture2D CreateWhite()
     {
-        var t = new Texture2D(1, 1, "white");
+        // Shared by every engine of the process, so each backend can upload it again.
+        var t = new Texture2D(1, 1, "white") { KeepPixels = true };
         t.SetPixel(0, 0, Color.White);
         return t;
     }

@@ -8,7 +8,7 @@ namespace Munchora.Engine.UI;
 /// canvas that were drawn, are pointer targets, contain the pointer and pass their hit filter, facing
 /// the camera unless told otherwise; one result per graphic, topmost first.
 /// </summary>
-public sealed class CanvasRaycaster : Raycaster
+public class CanvasRaycaster : Raycaster
 {
     private readonly List<Graphic> _hits = new(16);
     private Canvas? _canvas;

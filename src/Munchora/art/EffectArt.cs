@@ -1,17 +1,18 @@
-using System.Numerics;
 using Munchora.Engine;
 using Munchora.Engine.Rendering;
 
 namespace Munchora.Art;
 
-/// <summary>Small white sprites the scene tints: the spark of eating and landing bursts, and the dotted guide that shows the ring turning.</summary>
+/// <summary>Small white sprites the scene tints: the spark of eating and landing bursts, and the dots of the guide that shows the ring turning.</summary>
 public static class EffectArt
 {
     /// <summary>Size of the spark in world units (particle systems scale it per particle).</summary>
     public const float SparkSize = 0.6f;
 
-    /// <summary>Dots on the orbit guide; every sixth is larger, so the turning shows.</summary>
+    /// <summary>Dots on the orbit guide; every <see cref="GuideMajorEvery"/>th is larger, so the turning shows.</summary>
     public const int GuideDots = 96;
+
+    public const int GuideMajorEvery = 6;
 
     /// <summary>A soft round glow with a bright core and a faint four-point glint; white, for tinting.</summary>
     public static Sprite Spark()
@@ -25,23 +26,22 @@ public static class EffectArt
         return Sprite.FromTexture(canvas.ToTexture("spark"), size / SparkSize, "spark");
     }
 
-    /// <summary>A ring of small soft dots at the orbit's radius, white and faint, for tinting; centred on its pivot.</summary>
-    public static Sprite OrbitGuide()
+    /// <summary>
+    /// One dot of the orbit guide (drawn <see cref="GuideDots"/> times round the ring): a small soft
+    /// white dot in a faint halo, for tinting; the major dots are larger and brighter. Centred on its pivot.
+    /// </summary>
+    public static Sprite GuideDot(bool major)
     {
         const float ppu = 40f;
-        float radius = ArtScale.OrbitRadius;
-        int pixels = (int)MathF.Ceiling((radius + 0.4f) * 2f * ppu);
+        float r = major ? 0.15f : 0.09f;
+        // The halo's soft edge reaches half its softness past its radius; one more pixel of margin.
+        float reach = r * 2.2f + r + 1f / ppu;
+        int pixels = 2 * (int)MathF.Ceiling(reach * ppu);
         var canvas = new ArtCanvas(pixels, pixels);
         var u = new UnitSpace(canvas, ppu);
-        for (int i = 0; i < GuideDots; i++)
-        {
-            float a = i * MathF.Tau / GuideDots;
-            var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-            bool major = i % 6 == 0;
-            float r = major ? 0.15f : 0.09f;
-            canvas.Fill(u.Circle(at.X, at.Y, r * 2.2f), Color.White.WithAlpha(major ? 0.22f : 0.12f), u.L(r * 2f));
-            canvas.Fill(u.Circle(at.X, at.Y, r), Color.White.WithAlpha(major ? 0.85f : 0.6f), 1.3f);
-        }
-        return Sprite.FromTexture(canvas.ToTexture("orbit guide"), ppu, "orbit guide");
+        canvas.Fill(u.Circle(0, 0, r * 2.2f), Color.White.WithAlpha(major ? 0.22f : 0.12f), u.L(r * 2f));
+        canvas.Fill(u.Circle(0, 0, r), Color.White.WithAlpha(major ? 0.85f : 0.6f), 1.3f);
+        string name = major ? "orbit guide major dot" : "orbit guide dot";
+        return Sprite.FromTexture(canvas.ToTexture(name), ppu, name);
     }
 }

@@ -3,16 +3,20 @@ using Munchora.Engine.Rendering;
 
 namespace Munchora.Art;
 
-/// <summary>Everything the game paints at start-up, built together in parallel: the level art, the skins, the enemies, the effect sprites, the interface art and the palette.</summary>
+/// <summary>
+/// Everything the game paints: at start-up, together in parallel, the skins, the enemies, the effect
+/// sprites, the interface art and the palette; the level art sets when first needed.
+/// </summary>
 public sealed class GameArt
 {
-    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite orbitGuide, DotArt dots, InterfaceArt interfaceArt, EnemyArt enemies, EffectSprites effects, TimeSpan buildTime)
+    private GameArt(LevelArtLibrary levels, IReadOnlyList<SkinArt> skins, Sprite spark, Sprite guideDot, Sprite guideMajorDot, DotArt dots, InterfaceArt interfaceArt, EnemyArt enemies, EffectSprites effects, TimeSpan buildTime)
     {
         Levels = levels;
         Dots = dots;
         Skins = skins;
         Spark = spark;
-        OrbitGuide = orbitGuide;
+        GuideDot = guideDot;
+        GuideMajorDot = guideMajorDot;
         Interface = interfaceArt;
         Enemies = enemies;
         Effects = effects;
@@ -22,7 +26,9 @@ public sealed class GameArt
     public LevelArtLibrary Levels { get; }
     public IReadOnlyList<SkinArt> Skins { get; }
     public Sprite Spark { get; }
-    public Sprite OrbitGuide { get; }
+    /// <summary>The dots the orbit guide draws round the ring (see <see cref="EffectArt.GuideDot"/>).</summary>
+    public Sprite GuideDot { get; }
+    public Sprite GuideMajorDot { get; }
     public DotArt Dots { get; }
 
     /// <summary>The enemy creatures of the enemy squares and the bird, as skeletons.</summary>
@@ -43,18 +49,19 @@ public sealed class GameArt
     {
         var clock = Stopwatch.StartNew();
         var queue = new PaintingQueue();
-        var levels = LevelArtLibrary.Queue(queue);
+        var levels = LevelArtLibrary.Create();
         var skins = CharacterArt.QueueSkins(queue);
         var interfaceArt = InterfaceArt.Queue(queue);
         var enemies = EnemyArt.Queue(queue);
-        Sprite? spark = null, guide = null;
+        Sprite? spark = null, guideDot = null, guideMajorDot = null;
         DotArt? dots = null;
         EffectSprites? effects = null;
         queue.Add(1f, () => spark = EffectArt.Spark());
-        queue.Add(2f, () => guide = EffectArt.OrbitGuide());
+        queue.Add(0.2f, () => guideDot = EffectArt.GuideDot(major: false));
+        queue.Add(0.2f, () => guideMajorDot = EffectArt.GuideDot(major: true));
         queue.Add(2f, () => dots = DotArt.Paint());
         queue.Add(1f, () => effects = EffectSprites.Paint());
         queue.Run(progress);
-        return new GameArt(levels(), skins(), spark!, guide!, dots!, interfaceArt(), enemies(), effects!, clock.Elapsed);
+        return new GameArt(levels, skins(), spark!, guideDot!, guideMajorDot!, dots!, interfaceArt(), enemies(), effects!, clock.Elapsed);
     }
 }

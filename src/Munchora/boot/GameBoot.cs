@@ -12,6 +12,12 @@ public sealed record BootOptions
 
     /// <summary>Keeps the whole log on the console; otherwise the game scene switches it off.</summary>
     public bool KeepLogOn { get; init; } = true;
+
+    /// <summary>
+    /// Once the game scene has drawn its first frame, collect the loading's garbage and give the
+    /// memory back (the desktop app asks for it; tests, which load the scene all the time, do not).
+    /// </summary>
+    public bool CollectAfterLoading { get; init; }
 }
 
 /// <summary>
@@ -21,6 +27,9 @@ public sealed record BootOptions
 /// </summary>
 public static class GameBoot
 {
+    /// <summary>A level is open for play: its entry is over and a touch jumps.</summary>
+    public static bool LevelIsPlayable => GameManager.I is { m_isStarted: true };
+
     /// <summary>The log file in the data folder that keeps warnings and errors for bug reports.</summary>
     public const string LogFileName = "munchora.log";
 

@@ -17,7 +17,7 @@ public sealed class SplashGoneDetector : Behaviour
 
     protected override void OnStart()
     {
-        tex = new Texture2D(1, 1, "splash probe");
+        tex = new Texture2D(1, 1, "splash probe") { KeepPixels = true };
         StartCoroutine(Watch());
     }
 

@@ -15,6 +15,8 @@ public sealed partial class GameManager
     /// <summary>Coins in flight; empty means none.</summary>
     public readonly List<FlyingCoin> m_coins = new(50);
 
+    private bool _coinsToWrite;
+
     /// <summary>Launches one coin; it is credited (one coin to the balance and to <see cref="m_addedCoins"/>) when it reaches <paramref name="endPos"/>.</summary>
     public void GiveCoin(Vector3 startPos, Vector3 endPos, float speedFactor, float delayTimer)
     {
@@ -87,6 +89,20 @@ public sealed partial class GameManager
             UserData.AddCoins(1);
             CoinSound();
             m_addedCoins++;
+            _coinsToWrite = true;
         }
+        WriteLandedCoins();
+    }
+
+    /// <summary>
+    /// Once the last coin of a won level's payout has landed (its stars, a doubled reward), the
+    /// balance goes to disk, so a game closed or killed on the result page keeps it. Coins eaten in
+    /// play are written with that payout.
+    /// </summary>
+    private void WriteLandedCoins()
+    {
+        if (!_coinsToWrite || m_coins.Count > 0 || !success) return;
+        _coinsToWrite = false;
+        Engine.Preferences.Save();
     }
 }

@@ -5,7 +5,7 @@ namespace Munchora;
 public sealed partial class GameManager
 {
     /// <summary>Deals after the first that a level may take to leave no food out of reach.</summary>
-    public const int MAX_REDEALS = 24;
+    public const int MAX_REDEALS = 64;
 
     /// <summary>The narrowest food corridor of the ring in play, in degrees (<see cref="RingReach.OPEN"/> when none is needed).</summary>
     public float m_foodCorridor = RingReach.OPEN;

@@ -11,6 +11,8 @@ public sealed partial class GameManager
 
     protected override void OnUpdate()
     {
+        // While paused nothing of the level moves; the pause page answers the keys.
+        if (IsPaused || (PauseKeyPressed() && Pause())) return;
         float dt = Time.DeltaTime;
         // Coins won before the end still arrive and count, and magic wears off, after the level is decided.
         StepFlyingCoins();

@@ -22,6 +22,9 @@ public sealed partial class GameManager
 
     private void StopJumpMotion() => _motion = Motion.None;
 
+    /// <summary>The character is up at the ring, where it eats.</summary>
+    public bool IsUpAtRing() => PLAYER is { } player && player.LocalPosition.Y >= positionTouchBorder - 0.05f;
+
     private void StartMotion(Motion motion)
     {
         _motion = motion;

@@ -59,17 +59,20 @@ public sealed partial class GameManager
         OnCreateLevel(Level);
         TakeRingParameters(m_level);
 
-        Time.TimeScale = 1f;
+        ApplyTimeScale();
         m_reviveCount = 0;
         Time.TargetFrameRate = 60;
-        // A level build leaves garbage behind; collecting it now keeps a pause out of play.
-        GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
         if (player != null)
         {
             player.LocalRotation = Quaternion.Identity;
             player.LocalScale = new Vector3(-rotateDOTVector.Z, 1f, 1f);
         }
-        spriteDotGameOverZoom?.Transform.TweenScale(Vector3.Zero, ZoomShrinkTime);
+        if (spriteDotGameOverZoom != null)
+        {
+            // Levels built with no frame between them must not pile up shrinks of the same zoom.
+            Engine.Tweens.Kill(spriteDotGameOverZoom.Transform);
+            spriteDotGameOverZoom.Transform.TweenScale(Vector3.Zero, ZoomShrinkTime);
+        }
         guyAnim?.DoWalk();
         Level = level;
 
@@ -107,7 +110,9 @@ public sealed partial class GameManager
     {
         UpdateLevelArt(lvl, IsBonusLevelReady());
         var resources = GobblerGameManager.I?.m_rsManager;
-        if (resources != null) m_effectHandler?.UpdateEatFoodEffect(resources.GetEatFoodEffect(lvl));
+        if (resources == null) return;
+        m_effectHandler?.UpdateEatFoodEffect(resources.GetEatFoodEffect(lvl));
+        resources.PaintAhead(lvl, bonusSoon: UserData.GetBonusLevelCount() >= BONUS_LEVEL - 1);
     }
 
     /// <summary>The end of the entry: the home page opens, the ring starts turning and touches count.</summary>

@@ -17,6 +17,7 @@ public sealed partial class GameManager : BehaviourHelper
     public const int HOLDER_COUNT = 50;
 
     public static GameManager? I;
+    /// <summary>The player paused the level in play (see <see cref="Pause"/>).</summary>
     public static bool IsPaused;
 
     public float floorPosition = 4.19f;
@@ -90,7 +91,7 @@ public sealed partial class GameManager : BehaviourHelper
         if (IsBonusLevelReady() && UserData.IsBonusLevelPlayed()) UserData.ResetBonusLevelCount();
         CreateHolders();
         // From the configured launch on, a game start is greeted by an interstitial.
-        if (VornAdsHandler.bInstalled && (UserStorage.Existing?.m_nRunApp ?? 0) >= VornRemoteCfgs.GetAdShowWhenStartGame())
+        if (VornAdsHandler.bInstalled && (UserStorage.Instance?.RunCount ?? 0) >= VornRemoteCfgs.GetAdShowWhenStartGame())
             VornAdsHandler.Instance?.ShowInterstitial(true, true);
     }
 
@@ -141,8 +142,6 @@ public sealed partial class GameManager : BehaviourHelper
         if (m_bgHandler?.m_bgRenderer != null) resources.UpdateCBGSprite(m_bgHandler.m_bgRenderer, level, bonus);
         if (m_circleSRenderer != null) resources.UpdateCircleSprite(m_circleSRenderer, level, bonus);
     }
-
-    protected override void OnAppPause(bool paused) => Time.TimeScale = paused ? 0f : 1f;
 
     protected override void OnAppQuit() => Engine.Preferences.Save();
 

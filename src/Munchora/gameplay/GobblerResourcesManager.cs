@@ -28,20 +28,39 @@ public sealed class GobblerResourcesManager : Behaviour
     public void UpdateCircleSprite(SpriteRenderer? r, int level, bool bonus)
     {
         m_randomBG = ArtIndex(level);
-        Show(r, (bonus ? m_bonusResources : ArtSet(m_randomBG))?.m_circleSpr);
+        Show(r, (bonus ? m_bonusResources : ArtSet(m_randomBG))?.Painted().m_circleSpr);
     }
 
     /// <summary>Shows the level's background on <paramref name="r"/> (the bonus one on a bonus level).</summary>
     public void UpdateCBGSprite(SpriteRenderer? r, int level, bool bonus)
     {
         m_randomBG = ArtIndex(level);
-        Show(r, (bonus ? m_bonusResources : ArtSet(m_randomBG))?.m_bgSpr);
+        Show(r, (bonus ? m_bonusResources : ArtSet(m_randomBG))?.Painted().m_bgSpr);
     }
 
     public void UpdateBG(int lvl) => m_randomBG = ArtIndex(lvl);
 
     /// <summary>The food of the level's set; a bonus level keeps the food of its number's set.</summary>
-    public Sprite? GetFoodSprite(int lvl) => ArtSet(ArtIndex(lvl))?.m_foodSpr;
+    public Sprite? GetFoodSprite(int lvl) => ArtSet(ArtIndex(lvl))?.Painted().m_foodSpr;
+
+    /// <summary>
+    /// Starts painting, in the background, the set the level after <paramref name="lvl"/> shows when
+    /// it is another one, and the bonus set when a bonus level may come next, so neither keeps the
+    /// player waiting when its level is built.
+    /// </summary>
+    public void PaintAhead(int lvl, bool bonusSoon)
+    {
+        if (ArtIndex(lvl + 1) != ArtIndex(lvl)) ArtSet(ArtIndex(lvl + 1))?.m_art?.PaintInBackground();
+        if (bonusSoon) m_bonusResources?.m_art?.PaintInBackground();
+    }
+
+    /// <summary>The index of the art set of <paramref name="level"/> among <paramref name="count"/> sets.</summary>
+    public static int ArtIndex(int level, int count)
+    {
+        if (count == 0) return 0;
+        int idx = GetBG(level) % count;
+        return idx < 0 ? idx + count : idx;
+    }
 
     public Template? GetEatFoodEffect(int lvl) => ArtSet(ArtIndex(lvl))?.m_eatFoodEffect;
 
@@ -75,13 +94,7 @@ public sealed class GobblerResourcesManager : Behaviour
     }
 
     /// <summary>The set a level uses: its block modulo the number of sets (0 when there are none).</summary>
-    private int ArtIndex(int level)
-    {
-        int count = m_bgResources.Length;
-        if (count == 0) return 0;
-        int idx = GetBG(level) % count;
-        return idx < 0 ? idx + count : idx;
-    }
+    private int ArtIndex(int level) => ArtIndex(level, m_bgResources.Length);
 
     private BGResources? ArtSet(int idx) => idx < m_bgResources.Length ? m_bgResources[idx] : null;
 

@@ -41,11 +41,7 @@ public sealed class Level
         rotateLoopType = level % 2 == 1 ? LoopType.Yoyo : LoopType.Incremental;
         rotateEaseType = RingEase(level);
         numberDotsOnCircle = DotCount(level, bbonus);
-        if (level > maxLevel)
-        {
-            Util.SetLastLevelPlayed(maxLevel);
-            Util.SetMaxLevelUnlock(maxLevel);
-        }
+        if (level > maxLevel) Util.SetLevelStarted(maxLevel, unlock: true);
     }
 
     private static int DotCount(int level, bool bonus)

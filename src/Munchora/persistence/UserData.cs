@@ -38,8 +38,12 @@ public static class UserData
     /// <summary>Adds to the balance (a negative amount takes away); the balance never goes below 0.</summary>
     public static void AddCoins(int coins) => StoreCoins((long)GetCoins() + coins);
 
-    /// <summary>Takes from the balance, down to 0 at most; callers check the balance first.</summary>
-    public static void RemoveCoins(int coins) => StoreCoins((long)GetCoins() - coins);
+    /// <summary>Takes from the balance, down to 0 at most; callers check the balance first. Spending is a purchase, written to disk at once.</summary>
+    public static void RemoveCoins(int coins)
+    {
+        StoreCoins((long)GetCoins() - coins);
+        Prefs.Save();
+    }
 
     /// <summary>Levels won since the last bonus level.</summary>
     public static int GetBonusLevelCount() => Prefs.GetInt(BonusLevelKey, 0);

@@ -26,6 +26,18 @@ public static class Util
 
     public static int GetLastLevelPlayed() => Prefs.GetInt(LastLevelKey, 1);
 
+    /// <summary>
+    /// Level <paramref name="level"/> is the one played now and, when <paramref name="unlock"/>, the
+    /// highest unlocked: both committed in one write, so a level start waits for the disk once.
+    /// </summary>
+    public static void SetLevelStarted(int level, bool unlock)
+    {
+        var prefs = Prefs;
+        if (unlock) prefs.SetInt(MaxLevelKey, level);
+        prefs.SetInt(LastLevelKey, level);
+        prefs.Save();
+    }
+
     /// <summary>Losses since the last win.</summary>
     public static void SetCountGameOver(int count) => SetAndFlush(GameOverKey, count);
 

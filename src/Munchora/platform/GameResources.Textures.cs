@@ -25,7 +25,8 @@ public static partial class GameResources
     private static Texture2D Solid(string name, Color colour)
     {
         const int side = 4;
-        var texture = new Texture2D(side, side, name) { Smooth = false };
+        // Shared by every engine of the process, so each backend can upload it again.
+        var texture = new Texture2D(side, side, name) { Smooth = false, KeepPixels = true };
         for (int y = 0; y < side; y++)
             for (int x = 0; x < side; x++) texture.SetPixel(x, y, colour);
         return texture;

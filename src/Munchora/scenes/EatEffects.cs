@@ -8,6 +8,15 @@ namespace Munchora;
 /// <summary>The bite of each level art set: a pop of the set's colour with sparks, crumbs and a glint.</summary>
 internal static class EatEffects
 {
+    /// <summary>The bite of every level art set and of the bonus set, one template each, so the scene's pools and the sets share them.</summary>
+    public static Dictionary<LevelArtSet, Template> ForEverySet(GameArt art)
+    {
+        var bites = new Dictionary<LevelArtSet, Template>();
+        foreach (var set in art.Levels.Sets) bites[set] = Template(set, art);
+        bites[art.Levels.Bonus] = Template(art.Levels.Bonus, art);
+        return bites;
+    }
+
     public static Template Template(LevelArtSet set, GameArt art) => new("EatFood " + set.Name, engine =>
     {
         var fx = art.Effects;

@@ -1,3 +1,4 @@
+using Munchora.Art;
 using Munchora.Engine;
 using Munchora.Engine.Scenes;
 using Munchora.Engine.UI;
@@ -44,10 +45,20 @@ public static partial class EffectTemplates
 
     private static int AtOnce(float life) => (int)MathF.Ceiling(life / GameManager.COIN_INTERVAL) + 1;
 
+    /// <summary>The effects with a bite pool for the first art set only (the others are built when a level first needs them).</summary>
     public static EffectHandler Build(Scene scene, GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        var first = content.Art.Levels.Sets[0];
+        return Build(scene, content, new Dictionary<LevelArtSet, Template> { [first] = EatEffects.Template(first, content.Art) });
+    }
+
+    /// <summary>The effects with a bite pool made ahead for every art set of <paramref name="bites"/>.</summary>
+    public static EffectHandler Build(Scene scene, GameContent content, IReadOnlyDictionary<LevelArtSet, Template> bites)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(bites);
         var art = content.Art;
         var palette = art.Palette;
         return scene.Engine.Construct(() =>
@@ -57,7 +68,13 @@ public static partial class EffectTemplates
             var t = root.Transform;
             var handler = root.AddComponent<EffectHandler>();
             // The bite takes the level's art set when a level is made; the first set stands in until then.
-            handler.m_eatFoodPool = Pool(scene, t, EatEffects.Template(art.Levels.Sets[0], art), BitesAtOnce);
+            var standIn = bites[art.Levels.Sets[0]];
+            foreach (var bite in bites.Values)
+            {
+                var pool = Pool(scene, t, bite, BitesAtOnce);
+                handler.m_eatFoodPools.Add(pool);
+                if (bite == standIn) handler.m_eatFoodPool = pool;
+            }
             handler.m_eatCoinPool = Pool(scene, t, CoinSparkle(art), SparklesAtOnce);
             handler.m_addedCoinPool = Pool(scene, t, CoinArrived(art), ArrivalsAtOnce);
             handler.m_hidDeadPool = Pool(scene, t, HitDead(art, palette.FailColor), 2);

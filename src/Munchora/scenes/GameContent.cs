@@ -25,6 +25,9 @@ public sealed class GameContent
     public GameArt Art { get; }
     public GameSoundSet Sounds { get; }
 
+    /// <summary>Starts painting and synthesising in the background, so a later <see cref="Create"/> finds them done or under way.</summary>
+    public static void Preload() => ThreadPool.UnsafeQueueUserWorkItem(static _ => Create(), null);
+
     /// <summary>
     /// Paints the art and makes the sounds ahead of the scene's build, reporting the share done: the
     /// painting's progress, then the sounds. Done already, it reports 1 at once.

@@ -43,7 +43,7 @@ public static class HouseAdScreenTemplate
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1080f, 1920f);
         scaler.MatchMode = ScreenMatchMode.Expand;
-        go.AddComponent<CanvasRaycaster>();
+        go.AddComponent<AdvertRaycaster>();
         return go;
     }
 
@@ -139,8 +139,9 @@ public static class HouseAdScreenTemplate
         var left = new Vector2(0f, 0.5f);
         var right = new Vector2(1f, 0.5f);
         var icon = Picture(Element(engine, "Icon", s, left, new Vector2(70f, 0f), new Vector2(82f, 82f)), art.Pixel, Color.White);
-        var title = Text<Label>(Element(engine, "Title", s, left, new Vector2(390f, 17f), new Vector2(520f, 50f)), "", 40f, Color.White, TextAnchor.MiddleLeft);
-        var tagline = Text<Label>(Element(engine, "Tagline", s, left, new Vector2(390f, -23f), new Vector2(520f, 36f)), "", 26f, Color.White.WithAlpha(0.85f), TextAnchor.MiddleLeft);
+        var title = Text<Label>(Element(engine, "Title", s, left, new Vector2(470f, 17f), new Vector2(680f, 50f)), "", 40f, Color.White, TextAnchor.MiddleLeft);
+        var tagline = Text<Label>(Element(engine, "Tagline", s, left, new Vector2(470f, -23f), new Vector2(680f, 36f)), "", 24f, Color.White.WithAlpha(0.85f), TextAnchor.MiddleLeft);
+        tagline.Wrap = false;
         var tag = Element(engine, "AdTag", s, new Vector2(0f, 1f), new Vector2(28f, -18f), new Vector2(48f, 28f));
         Picture(tag, art.Pixel, new Color(1f, 1f, 1f, 0.85f), stretch: true);
         Text<Label>(Fill(engine, "Caption", tag.Transform), "Ad", 22f, art.Colors.Ink);

@@ -12,9 +12,8 @@ namespace Munchora;
 /// <summary>
 /// Builds the in-game overlay: the level title, the coin counter, the tap-to-jump hint, the star
 /// bar, the bonus banner, the countdown meter and the text pop-ups, on a canvas drawn under the
-/// menu pages. Nothing on it takes the pointer, so every tap reaches the game. The widgets sit in
-/// a column as wide as the 1080-unit layout and as tall as the window, so the top and bottom rows
-/// hug the window's edges while the sides stay near the play field on wide windows.
+/// menu pages. Nothing on it but the pause button takes the pointer, so every tap reaches the game.
+/// The widgets cover the whole window, so the corner widgets hug its corners on wide windows too.
 /// </summary>
 public static class HudTemplates
 {
@@ -23,6 +22,9 @@ public static class HudTemplates
 
     /// <summary>The coin pill's own order: over every page (their orders climb from 10), just under the coins flying into it.</summary>
     public const int CoinCounterOrder = 30990;
+
+    /// <summary>The pause button's own order: over the HUD, under the pages (from <see cref="MenuTemplates.FirstPageOrder"/> up), so the pause page covers it.</summary>
+    public const int PauseButtonOrder = 5;
 
     public const string TapToJumpCaption = "TAP TO JUMP";
     public const string BonusCaption = "BONUS LEVEL";
@@ -54,7 +56,8 @@ public static class HudTemplates
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        var column = Rect(scene, "Column", root.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Centre, new Vector2(Reference.X, 0f), Vector2.Zero);
+        // The whole window: on a landscape window the counters go to its corners.
+        var column = Rect(scene, "Column", root.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
         var hud = new Widgets(scene, art, column.Transform);
 
         var manager = root.AddComponent<CanvasManager>();
@@ -67,6 +70,8 @@ public static class HudTemplates
         manager.m_timerHandler = hud.TimerMeter();
         manager.m_tapToJumpText = hud.TapToJumpHint();
         hud.Popups();
+        hud.PauseButton();
+        hud.HoldHint();
         return manager;
     }
 
@@ -77,7 +82,9 @@ public static class HudTemplates
 
         public VornText LevelTitle()
         {
-            var holder = Rect(scene, "LevelTitle", column, TopCentre, TopCentre, TopCentre, new Vector2(1000f, 150f), new Vector2(0f, -150f));
+            var holder = Rect(scene, "LevelTitle", column, TopCentre, TopCentre, TopCentre, new Vector2(1000f, 150f), new Vector2(0f, -130f));
+            holder.GameObject.AddComponent<CanvasGroup>();
+            holder.GameObject.AddComponent<FadeInOnEnable>();
             return ShadowedText(holder, "Level 1", 112f, Colors.Gold, 6f);
         }
 
@@ -108,7 +115,7 @@ public static class HudTemplates
         /// <summary>The star bar under the title; returns its handler, whose object is the bar.</summary>
         public LevelStarHandler StarBar()
         {
-            var slot = Rect(scene, "StarBarSlot", column, TopCentre, TopCentre, TopCentre, StarBarTemplate.Size, new Vector2(0f, -312f));
+            var slot = Rect(scene, "StarBarSlot", column, TopCentre, TopCentre, TopCentre, StarBarTemplate.Size, new Vector2(0f, -290f));
             return StarBarTemplate.Build(scene.Engine, slot.Transform, art);
         }
 
@@ -121,10 +128,35 @@ public static class HudTemplates
             return banner.GameObject;
         }
 
+        /// <summary>The round pause button at the top left, level with the coin pill, over the HUD but under every page.</summary>
+        public HudPauseButton PauseButton()
+        {
+            const float side = 108f;
+            var slot = Rect(scene, "PauseSlot", column, TopLeft, TopLeft, TopLeft, new Vector2(side, side), new Vector2(36f, -36f));
+            var holder = Rect(scene, "PauseButton", slot.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            var canvas = holder.GameObject.AddComponent<Canvas>();
+            canvas.OverrideSorting = true;
+            canvas.SortingOrder = PauseButtonOrder;
+            var group = holder.GameObject.AddComponent<CanvasGroup>();
+            group.IgnoreParentGroups = true;
+            holder.GameObject.AddComponent<RadiusRaycaster>();
+            var face = Picture(holder, art.RoundButton, Colors.Backdrop);
+            face.RaycastTarget = true;
+            var button = holder.GameObject.AddComponent<Button>();
+            button.TargetGraphic = face;
+            holder.GameObject.AddComponent<RadiusTouchUI>();
+            var icon = Rect(scene, "Icon", holder.Transform, Centre, Centre, Centre, new Vector2(side * 0.62f, side * 0.62f), Vector2.Zero);
+            Picture(icon, art.IconPause, Color.White);
+            var pause = slot.GameObject.AddComponent<HudPauseButton>();
+            pause.m_buttonObject = holder.GameObject;
+            pause.m_button = button;
+            return pause;
+        }
+
         /// <summary>A radial meter (the fill drains clockwise round a darker face); it counts only while shown.</summary>
         public TimerHandler TimerMeter()
         {
-            var meter = Rect(scene, "TimerMeter", column, TopLeft, TopLeft, TopLeft, new Vector2(112f, 112f), new Vector2(40f, -40f));
+            var meter = Rect(scene, "TimerMeter", column, TopLeft, TopLeft, TopLeft, new Vector2(112f, 112f), new Vector2(34f, -176f));
             var fill = Picture(meter, art.Circle, Colors.Accent);
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Radial360;
@@ -139,14 +171,35 @@ public static class HudTemplates
 
         public GameObject TapToJumpHint()
         {
-            // Between the home page's buttons along the bottom (above the advert banner) and the ring.
-            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(720f, 240f), new Vector2(0f, 405f));
-            var hand = Rect(scene, "Hand", hint.Transform, TopCentre, TopCentre, TopCentre, new Vector2(140f, 140f), new Vector2(0f, 0f));
+            // Between the home page's buttons along the bottom and the ring, clear of the ring's lowest dot.
+            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(560f, 210f), new Vector2(0f, 352f));
+            var hand = Rect(scene, "Hand", hint.Transform, TopCentre, TopCentre, TopCentre, new Vector2(112f, 112f), new Vector2(0f, 0f));
             Picture(hand, art.TapHand, Color.White).PreserveAspect = true;
-            var caption = Rect(scene, "Caption", hint.Transform, BottomCentre, BottomCentre, BottomCentre, new Vector2(720f, 90f), new Vector2(0f, 6f));
-            ShadowedText(caption, TapToJumpCaption, 64f, Color.White, 5f);
+            var caption = Rect(scene, "Caption", hint.Transform, BottomCentre, BottomCentre, BottomCentre, new Vector2(470f, 86f), Vector2.Zero);
+            CaptionPill(caption);
+            ShadowedText(caption, TapToJumpCaption, 54f, Color.White, 4f);
             hint.GameObject.AddComponent<HintPulse>();
             return hint.GameObject;
+        }
+
+        /// <summary>The caption that teaches the hold on the first levels, where the tap hint stood before play.</summary>
+        public HoldHint HoldHint()
+        {
+            var slot = Rect(scene, "HoldHintSlot", column, BottomCentre, BottomCentre, Centre, new Vector2(940f, 96f), new Vector2(0f, 300f));
+            var root = Rect(scene, "HoldHint", slot.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            CaptionPill(root);
+            var text = ShadowedText(root, global::Munchora.HoldHint.HoldCaption, 50f, Color.White, 4f);
+            var hint = slot.GameObject.AddComponent<HoldHint>();
+            hint.m_root = root.GameObject;
+            hint.m_caption = text.GetComponent<Label>();
+            return hint;
+        }
+
+        /// <summary>A dark rounded pill under a white caption, so it reads on clouds, snow and sand alike.</summary>
+        private void CaptionPill(RectTransform caption)
+        {
+            var pill = Rect(scene, "Pill", caption.Transform, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, Vector2.Zero);
+            Picture(pill, art.Button, Colors.Backdrop).Type = ImageType.Sliced;
         }
 
         /// <summary>Three idle pop-ups over the middle of the screen, each a rich text that can show the coin.</summary>

@@ -21,6 +21,9 @@ public static class IngameScene
     /// <summary>The camera's half-height in world units on a 9:16 screen or wider.</summary>
     public const float CameraSize = 21f;
 
+    /// <summary>The ring's radius (10), the character standing on it (about 2.4) and a margin: what the view keeps to each side.</summary>
+    public const float FieldHalfWidth = 13f;
+
     private const int TweenReserve = 32;
 
     /// <summary>Draw order of the play field, back to front.</summary>
@@ -38,13 +41,15 @@ public static class IngameScene
         // The ring's turning and the interface's animations run on tweens; their bodies are made
         // while the scene loads, so play never has to make one.
         scene.Engine.Tweens.Reserve(TweenReserve);
+        var bites = EatEffects.ForEverySet(content.Art);
         BuildLoader(scene, content);
         BuildCamera(scene, content);
-        BuildServices(scene, content);
+        BuildServices(scene, content, bites);
         var background = BuildBackground(scene, content);
-        BuildPlayField(scene, content, background);
+        BuildPlayField(scene, content, background, bites);
         PoolTemplates.Build(scene, content);
         HudTemplates.Build(scene, content.Art.Interface);
+        ScreenFlash.Build(scene, content.Art.Interface.Pixel);
     }
 
     /// <summary>
@@ -80,7 +85,11 @@ public static class IngameScene
         // The shake remembers where the camera stands, so it is placed first.
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         camera.GameObject.AddComponent<ShakeCamera>();
-        camera.GameObject.AddComponent<CameraSizeHelper>().m_baseSize = CameraSize;
+        var sizeHelper = camera.GameObject.AddComponent<CameraSizeHelper>();
+        sizeHelper.m_baseSize = CameraSize;
+        sizeHelper.m_minHalfWidth = FieldHalfWidth;
+        // The interface is laid out by the window's height; wider windows keep the 9:16 proportion of ring to height.
+        sizeHelper.m_minHalfHeight = FieldHalfWidth / CameraSizeHelper.BaseAspect;
         camera.BackgroundColor = content.Art.Levels.Sets[0].ClearColor;
 
         var music = scene.CreateObject("Music", camera.Transform).AddComponent<AudioSource>();
@@ -89,12 +98,12 @@ public static class IngameScene
         music.PlayOnEnable = VornMusicSave.MusicIsOn;
     }
 
-    private static void BuildServices(Scene scene, GameContent content)
+    private static void BuildServices(Scene scene, GameContent content, Dictionary<Art.LevelArtSet, Template> bites)
     {
         var top = scene.CreateObject("GobblerGameManager");
         var resources = top.AddComponent<GobblerResourcesManager>();
-        resources.m_bgResources = ToResources(content.Art.Levels.Sets, content.Art);
-        resources.m_bonusResources = ToResources(content.Art.Levels.Bonus, content.Art);
+        resources.m_bgResources = ToResources(content.Art.Levels.Sets, bites);
+        resources.m_bonusResources = ToResources(content.Art.Levels.Bonus, bites);
         resources.m_skins = SkinTemplates.Build(scene, top.Transform, content.Art.Skins);
         top.AddComponent<GobblerGameManager>().m_rsManager = resources;
 
@@ -115,7 +124,7 @@ public static class IngameScene
     {
         var go = scene.CreateObject("Background");
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = content.Art.Levels.Sets[0].Background;
+        renderer.Sprite = OpeningSet(content).Background;
         renderer.SortingOrder = Order.Background;
         var handler = go.AddComponent<BGHandler>();
         handler.m_bgRenderer = renderer;
@@ -123,18 +132,22 @@ public static class IngameScene
         return handler;
     }
 
-    private static void BuildPlayField(Scene scene, GameContent content, BGHandler background)
+    private static void BuildPlayField(Scene scene, GameContent content, BGHandler background, Dictionary<Art.LevelArtSet, Template> bites)
     {
         var field = scene.CreateObject("GameManager");
 
         var planet = scene.CreateObject("CircleCenter", field.Transform);
         var planetSprite = planet.AddComponent<SpriteRenderer>();
-        planetSprite.Sprite = content.Art.Levels.Sets[0].Planet;
+        planetSprite.Sprite = OpeningSet(content).Planet;
         planetSprite.SortingOrder = Order.Planet;
 
         var ring = scene.CreateObject("CircleBorder", field.Transform);
-        var guide = scene.CreateObject("Orbit guide", ring.Transform).AddComponent<SpriteRenderer>();
-        guide.Sprite = content.Art.OrbitGuide;
+        var guide = scene.CreateObject("Orbit guide", ring.Transform).AddComponent<OrbitGuideRenderer>();
+        guide.Dot = content.Art.GuideDot;
+        guide.MajorDot = content.Art.GuideMajorDot;
+        guide.Dots = Art.EffectArt.GuideDots;
+        guide.MajorEvery = Art.EffectArt.GuideMajorEvery;
+        guide.Radius = Art.ArtScale.OrbitRadius;
         guide.SortingOrder = Order.OrbitGuide;
 
         var rotator = scene.CreateObject("RotatePlayer", field.Transform);
@@ -153,7 +166,7 @@ public static class IngameScene
         manager.rotatePlayer = rotator.Transform;
         manager.spriteDotGameOverZoom = zoom;
         manager.m_bgHandler = background;
-        manager.m_effectHandler = EffectTemplates.Build(scene, content);
+        manager.m_effectHandler = EffectTemplates.Build(scene, content, bites);
         manager.m_leftFoodSound = Voice(field, content.Sounds.LeftFoodSound);
         manager.m_rightFoodSound = Voice(field, content.Sounds.RightFoodSound);
     }
@@ -191,19 +204,29 @@ public static class IngameScene
         return source;
     }
 
-    private static BGResources[] ToResources(IReadOnlyList<Art.LevelArtSet> sets, Art.GameArt art)
+    private static BGResources[] ToResources(IReadOnlyList<Art.LevelArtSet> sets, Dictionary<Art.LevelArtSet, Template> bites)
     {
         var list = new BGResources[sets.Count];
-        for (int i = 0; i < sets.Count; i++) list[i] = ToResources(sets[i], art);
+        for (int i = 0; i < sets.Count; i++) list[i] = ToResources(sets[i], bites);
         return list;
     }
 
-    private static BGResources ToResources(Art.LevelArtSet set, Art.GameArt art) => new()
+    /// <summary>A set's resources; its sprites are painted when a level first shows them.</summary>
+    private static BGResources ToResources(Art.LevelArtSet set, Dictionary<Art.LevelArtSet, Template> bites) => new()
     {
         m_name = set.Name,
-        m_bgSpr = set.Background,
-        m_circleSpr = set.Planet,
-        m_foodSpr = set.Food,
-        m_eatFoodEffect = EatEffects.Template(set, art),
+        m_art = set,
+        m_eatFoodEffect = bites[set],
     };
+
+    /// <summary>The art set of the level the game opens with, painted while the scene is built; the others wait until needed.</summary>
+    private static Art.LevelArtSet OpeningSet(GameContent content)
+    {
+        var sets = content.Art.Levels.Sets;
+        int level = GameRuntime.IsAttached ? Level.InRange(Util.GetLastLevelPlayed()) : 1;
+        bool bonus = GameRuntime.IsAttached && GameManager.IsBonusLevelReady();
+        var set = bonus ? content.Art.Levels.Bonus : sets[GobblerResourcesManager.ArtIndex(level, sets.Count)];
+        set.PaintAll();
+        return set;
+    }
 }

@@ -68,7 +68,9 @@ public static class ResultPageTemplates
         var meter = Meter(engine, bonusHolder.Transform, art, new Vector2(-30f, -30f), new Vector2(600f, 84f), c.Gold);
         Picture(Element(engine, "Reward", bonusHolder.Transform, new Vector2(320f, -30f), new Vector2(120f, 120f)), art.Coin, Color.White);
 
-        var hint = TapHint(engine, go.Transform, art, TapToContinueCaption, new Vector2(0f, -800f));
+        // Under the card, its caption clear of the advert banner along the bottom.
+        var hint = TapHint(engine, go.Transform, art, TapToContinueCaption, new Vector2(0f, -752f));
+        RoundButton(engine, UIWinPage.ShareButtonName, t, new Vector2(385f, 585f), 120f, art.RoundButton, c.Secondary, art.IconShare, c.OnButton);
 
         var page = go.AddComponent<UIWinPage>();
         page.m_bonusMeter = meter;
@@ -151,14 +153,27 @@ public static class ResultPageTemplates
         var card = Card(engine, go.Transform, art, new Vector2(0f, 40f), new Vector2(860f, 1000f), takesTouches: false);
         var t = card.Transform;
         var level = RibbonTitle(engine, t, art, new Vector2(0f, 480f));
-        Text<Label>(Element(engine, "Title", t, new Vector2(0f, 330f), new Vector2(780f, 120f)), "Level failed", 104f, c.Accent);
+        var title = Element(engine, "Title", t, new Vector2(0f, 330f), new Vector2(780f, 120f));
+        Text<Label>(title, "Level failed", 104f, c.Accent);
         var character = Character(engine, t, art, new Vector2(0f, -180f), "Dead", c.Muted.WithAlpha(0.35f));
-        TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -350f), onCard: true);
+        var hint = TapHint(engine, t, art, TapToRetryCaption, new Vector2(0f, -350f), onCard: true);
+        // Strong words over a card still fading in would stand out before it; they follow the card.
+        AfterTheCard(title);
+        AfterTheCard(hint);
 
         var page = go.AddComponent<UILosePage>();
         page.m_skelAnim = character;
         page.m_levelText = level;
         return page;
+    }
+
+    /// <summary>Lets <paramref name="go"/> fade in once its page's card has mostly come in.</summary>
+    private static void AfterTheCard(GameObject go)
+    {
+        go.AddComponent<CanvasGroup>();
+        var fade = go.AddComponent<FadeInOnEnable>();
+        fade.m_delay = 0.25f;
+        fade.m_duration = 0.25f;
     }
 
     private static GameObject PageObject(GameEngine engine, Transform parent, string name) =>

@@ -39,7 +39,7 @@ internal static class ShopTemplates
         var t = go.Transform;
 
         // A sky that takes every touch, so nothing reaches the play field under the shop.
-        var sky = Fill(engine, "DarkPanel", t);
+        var sky = Fill(engine, UIPage.DarkPanelName, t);
         Picture(sky, art.Pixel, Sky, touchTarget: true, stretch: true);
         var low = Element(engine, "SkyGlow", t, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(2600f, 1400f));
         Picture(low, art.Glow, SkyLow, stretch: true);
@@ -53,15 +53,15 @@ internal static class ShopTemplates
         var top = Element(engine, "Top", t, TopCentre, new Vector2(0f, -140f), new Vector2(1080f, 200f));
         var bar = Element(engine, "Bar", top.Transform, Vector2.Zero, new Vector2(1080f, 200f));
         SlideIn(engine, bar, new Vector2(0f, 400f));
-        RoundButton(engine, "BackButton", bar.Transform, new Vector2(-420f, 0f), 150f, art.RoundButton, c.Secondary, art.IconPrev, c.OnButton);
+        RoundButton(engine, UIShopPage.BackButtonName, bar.Transform, new Vector2(-420f, 0f), 150f, art.RoundButton, c.Secondary, art.IconPrev, c.OnButton);
         Text<Label>(Element(engine, "Title", bar.Transform, new Vector2(-20f, 0f), new Vector2(520f, 160f)), "Shop", 120f, c.Gold);
 
         var buttons = Element(engine, "Buttons", wheelColumn.Transform, new Vector2(0f, -660f), new Vector2(900f, 400f));
-        var buy = Button(engine, "BuyButton", buttons.Transform, new Vector2(0f, 60f), new Vector2(480f, 150f), art.Button, c.Primary, null, c.OnButton, sliced: true);
+        var buy = Button(engine, UIShopPage.BuyButtonName, buttons.Transform, new Vector2(0f, 60f), new Vector2(480f, 150f), art.Button, c.Primary, null, c.OnButton, sliced: true);
         var price = Text<RichLabel>(Fill(engine, "Caption", buy.Transform), "Use", 76f, c.OnButton);
         price.Icons = new[] { art.Coin };
         buy.GameObject.AddComponent<VornScaleOnEnable>().m_delayTimer = 0.15f;
-        var watch = Button(engine, "WatchVideoButton", buttons.Transform, new Vector2(0f, -110f), new Vector2(720f, 120f), art.Button, c.Gold, null, c.OnButton, sliced: true);
+        var watch = Button(engine, UIShopPage.WatchVideoButtonName, buttons.Transform, new Vector2(0f, -110f), new Vector2(720f, 120f), art.Button, c.Gold, null, c.OnButton, sliced: true);
         var free = Text<RichLabel>(Fill(engine, "Caption", watch.Transform), "", 58f, c.OnButton);
         free.Icons = new[] { art.Coin, art.IconVideo };
         watch.GameObject.AddComponent<VornScaleOnEnable>().m_delayTimer = 0.25f;
@@ -189,7 +189,7 @@ internal static class ShopTemplates
     private static UISkinNode SkinNode(GameEngine engine, Transform parent, InterfaceArt art, int id)
     {
         float height = CharacterArt.Height * SkinUnits;
-        var go = engine.CreateObject("SkinButton" + id, parent);
+        var go = engine.CreateObject(UIShopPage.SkinButtonPrefix + id, parent);
         var rect = go.AddComponent<RectTransform>();
         rect.SetLayout(Centre, Centre, Feet, new Vector2(height * 0.8f, height));
         var graphic = go.AddComponent<SkeletonGraphic>();

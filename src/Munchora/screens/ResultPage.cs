@@ -52,10 +52,15 @@ internal static class ResultPage
         if (data.FindAnimation(view.m_anim) != null) graphic.State!.SetAnimation(0, view.m_anim, loop);
     }
 
-    /// <summary>Waits <paramref name="delay"/>, then offers an interstitial (shown only when one is due and loaded).</summary>
-    public static IEnumerator Advert(WaitForSeconds delay)
+    /// <summary>
+    /// Waits <paramref name="delay"/>, then offers an interstitial (shown only when one is due and
+    /// loaded); with <paramref name="askRating"/>, the rating prompt goes first, and an interstitial
+    /// is offered only when it did not open.
+    /// </summary>
+    public static IEnumerator Advert(WaitForSeconds delay, bool askRating = false)
     {
         yield return delay;
+        if (askRating && UIVornRatePopup.ShowRatePopup()) yield break;
         VornAdsHandler.Instance?.ShowInterstitial(true, false);
     }
 }

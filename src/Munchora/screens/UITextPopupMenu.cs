@@ -26,6 +26,9 @@ public sealed class UITextPopupMenu : UIPage
 
     static UITextPopupMenu() => GameRuntime.OnNewRun(() => instance = null);
 
+    /// <summary>Notices also answer while the game stands paused.</summary>
+    protected override bool RunsOnRealTime => true;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -60,7 +63,7 @@ public sealed class UITextPopupMenu : UIPage
         var text = m_textRectTM;
         if (text == null) return;
 
-        m_fStateTimer += Time.DeltaTime;
+        m_fStateTimer += Time.UnscaledDeltaTime;
         float a = Vorn.Math.SmoothStep(m_fStateTimer * GrowSpeed);
         if (m_fStateTimer > ShownTime)
         {

@@ -14,6 +14,8 @@ namespace Munchora;
 public sealed class UIWinPage : UIPage
 {
     public const string YOU_GOT_FORMAT = "You got {0}<sprite=0>";
+    public const string ShareButtonName = "ShareButton";
+    public const string ShareTextFormat = "I just beat level {0} of {1}! Can you?";
     public const string DoubleCoinButtonName = "DoubleCoinButton";
 
     private const float BonusPhaseDelay = 0.1f;
@@ -83,7 +85,8 @@ public sealed class UIWinPage : UIPage
     {
         if (!IsHintShown()) return;
         base.OnButtonClicked(ref button);
-        if (IsDarkPanel(button)) Back();
+        if (IsName(button, ShareButtonName)) Share();
+        else if (IsDarkPanel(button)) Back();
         else if (ReferenceEquals(button, m_doubleCoinButton)) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.DoubleCoin, GameManager.I?.GetCoinsGot() ?? 0);
     }
 
@@ -108,6 +111,14 @@ public sealed class UIWinPage : UIPage
         }
         m_doubleCoinTextPopUp?.ShowText(UICoinsNumber.GetCoinText(coins), PopupSpeed, delay + PopupDelayAfterCoins);
         if (m_doubleCoinButton != null) m_doubleCoinButton.Interactable = false;
+    }
+
+    /// <summary>Shares a picture of this page with a line about the level won.</summary>
+    private static void Share()
+    {
+        int level = GameManager.I?.Level ?? Util.GetLastLevelPlayed();
+        string text = string.Format(CultureInfo.InvariantCulture, ShareTextFormat, level, GameInfo.Title);
+        VornNativeShare.I?.ShareScreenshotWithText(text, GameInfo.Title, VornHelper.GetAppLink());
     }
 
     private bool IsHintShown() => m_tapToContinueText != null && m_tapToContinueText.ActiveSelf;
@@ -137,7 +148,7 @@ public sealed class UIWinPage : UIPage
         if (target >= 1f) VornAudioManager.Play("BonusReady", 1f);
         m_bonusReady = true;
         m_tapToContinueText?.SetActive(true);
-        StartCoroutine(ResultPage.Advert(AdvertDelay));
+        StartCoroutine(ResultPage.Advert(AdvertDelay, askRating: true));
     }
 
     private void Back()

@@ -10,11 +10,11 @@ public class AudioClipTests
         var stereo = AudioClip.FromSamples("tone", [0.5f, -0.5f, 2f, -3f, 0f, 0f], 2, 22_050);
         Assert.Equal(3, stereo.FrameCount);
         Assert.Equal(3f / 22_050, stereo.Length, 1e-9f);
-        Assert.Equal([0.5f, -0.5f, 1f, -1f, 0f, 0f], stereo.Samples);
+        Assert.Equal([0.5f, -0.5f, 1f, -1f, 0f, 0f], stereo.Samples!);
 
         var pcm = AudioClip.FromPcm16("pcm", [0, 16_384, -32_768, 32_767], 1, 8_000);
         Assert.Equal(4f / 8_000, pcm.Length, 1e-9f);
-        Assert.Equal([0f, 0.5f, -1f, 32_767 / 32_768f], pcm.Samples);
+        Assert.Equal([0f, 0.5f, -1f, 32_767 / 32_768f], pcm.Samples!);
     }
 
     public static TheoryData<float[], int, int, string> BadSamples => new()
@@ -62,7 +62,7 @@ public class AudioClipTests
         var clip = AudioClip.FromWav(what, wav);
         Assert.Equal(channels, clip.Channels);
         Assert.Equal(rate, clip.SampleRate);
-        Assert.Equal(samples, clip.Samples);
+        Assert.Equal(samples, clip.Samples!);
     }
 
     public static TheoryData<string, byte[], string> BadWavs

@@ -27,6 +27,30 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void A_compact_clip_plays_as_its_float_twin_looped_and_resampled_within_a_16_bit_step()
+    {
+        var wave = new float[2 * 500];
+        for (int i = 0; i < 500; i++)
+        {
+            wave[2 * i] = MathF.Sin(i * 0.05f) * 0.9f;
+            wave[2 * i + 1] = MathF.Cos(i * 0.031f) * 0.7f;
+        }
+        var full = AudioClip.FromSamples("full", wave, 2, Rate / 2);
+        var compact = AudioClip.FromSamplesCompact("compact", wave, 2, Rate / 2);
+        Assert.Null(compact.Samples);
+        Assert.Equal(full.FrameCount, compact.FrameCount);
+
+        var a = new AudioMixer(Rate);
+        var b = new AudioMixer(Rate);
+        var channel = new AudioChannel { Pitch = 1.3f };
+        a.Start(channel, full, 1f, loop: true, oneShot: false);
+        b.Start(channel, compact, 1f, loop: true, oneShot: false);
+        var expected = Mix(a, 2000);
+        var actual = Mix(b, 2000);
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], actual[i], 1.5f / 32768f);
+    }
+
+    [Fact]
     public void Voices_sum_and_the_sum_is_clipped_to_full_scale()
     {
         var mixer = new AudioMixer(Rate);

@@ -225,4 +225,32 @@ public class RenderingTests
         Near(cam.WorldToBackend(new Vector3(1f, -1.5f, 0)), quad.P0);
         Near(cam.WorldToBackend(new Vector3(2f, -2.5f, 0)), quad.P2);
     }
+
+    [Fact]
+    public void A_texture_lets_go_of_its_pixels_after_upload_unless_told_to_keep_them()
+    {
+        var dropped = new Texture2D(2, 2, "sky");
+        dropped.SetPixel(1, 1, Color.White);
+        dropped.ReleasePixelsAfterUpload();
+        Assert.False(dropped.HasPixels);
+        var e = Assert.Throws<InvalidOperationException>(() => dropped.GetPixel(1, 1));
+        Assert.Contains("'sky'", e.Message);
+        Assert.Contains("KeepPixels", e.Message);
+
+        var kept = new Texture2D(2, 2, "mask") { KeepPixels = true };
+        kept.SetPixel(0, 1, Color.White);
+        kept.ReleasePixelsAfterUpload();
+        Assert.Equal(Color.White, kept.GetPixel(0, 1));
+        Assert.True(Texture2D.White.KeepPixels);
+    }
+
+    [Fact]
+    public void A_collection_asked_for_after_loading_runs_once_the_next_frame_is_drawn()
+    {
+        using var t = new TestEngine();
+        int full = GC.CollectionCount(GC.MaxGeneration);
+        t.Engine.CollectGarbageAfterNextFrame();
+        t.Engine.Step();
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
+    }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Munchora.Art;
+using Munchora.Engine.Rendering;
+using Munchora.Tests.Support;
 
 namespace Munchora.Tests.Art;
 
@@ -20,20 +23,39 @@ public sealed class EffectArtTests(BuiltArt built)
     }
 
     [Fact]
-    public void The_orbit_guide_lies_on_the_ring_of_dots()
+    public void The_orbit_guide_draws_its_dots_on_the_ring_turning_with_it_every_sixth_the_larger()
     {
-        var guide = built.Art.OrbitGuide;
-        Assert.True(guide.WorldSize.X >= 2f * ArtScale.OrbitRadius);
-        float onRing = 0f;
-        const int samples = 720;
-        for (int i = 0; i < samples; i++)
+        using var game = new GameTest();
+        var camera = game.Create("Camera").AddComponent<Camera>();
+        camera.OrthographicSize = IngameScene.CameraSize;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        var guide = game.Create("Guide").AddComponent<OrbitGuideRenderer>();
+        guide.Dot = built.Art.GuideDot;
+        guide.MajorDot = built.Art.GuideMajorDot;
+        guide.Dots = EffectArt.GuideDots;
+        guide.MajorEvery = EffectArt.GuideMajorEvery;
+        guide.Radius = ArtScale.OrbitRadius;
+        guide.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / EffectArt.GuideDots);
+        game.Step();
+
+        var list = game.Engine.Rendering.List;
+        Assert.Equal(EffectArt.GuideDots, list.Count);
+        float ppu = game.Engine.Backend.ScreenHeight / (2f * IngameScene.CameraSize);
+        var centre = new Vector2(game.Engine.Backend.ScreenWidth, game.Engine.Backend.ScreenHeight) * 0.5f;
+        for (int i = 0; i < list.Count; i++)
         {
-            float a = i * MathF.Tau / samples, c = MathF.Cos(a), s = MathF.Sin(a);
-            onRing = MathF.Max(onRing, SpriteProbe.AlphaAt(guide, c * ArtScale.OrbitRadius, s * ArtScale.OrbitRadius));
-            Assert.Equal(0f, SpriteProbe.AlphaAt(guide, c * (ArtScale.OrbitRadius - 0.6f), s * (ArtScale.OrbitRadius - 0.6f)), 0.01f);
-            Assert.Equal(0f, SpriteProbe.AlphaAt(guide, c * (ArtScale.OrbitRadius + 0.6f), s * (ArtScale.OrbitRadius + 0.6f)), 0.01f);
+            var quad = list.Commands[i];
+            var middle = (quad.P0 + quad.P2) * 0.5f;
+            Assert.Equal(ArtScale.OrbitRadius * ppu, Vector2.Distance(middle, centre), 0.5f);
+            // Turned half a step, the first dot sits above the x axis (screen y points down).
+            float angle = MathF.Atan2(centre.Y - middle.Y, middle.X - centre.X);
+            Assert.Equal((i + 0.5f) * MathF.Tau / EffectArt.GuideDots, angle < 0 ? angle + MathF.Tau : angle, 0.01f);
+            var sprite = i % EffectArt.GuideMajorEvery == 0 ? built.Art.GuideMajorDot : built.Art.GuideDot;
+            Assert.Same(sprite.Texture, quad.Texture);
         }
-        Assert.True(onRing > 0.4f, "the guide's dots are missing from the ring");
+        Assert.True(built.Art.GuideMajorDot.WorldSize.X > built.Art.GuideDot.WorldSize.X);
+        Assert.True(SpriteProbe.AlphaAt(built.Art.GuideDot, 0f, 0f) > 0.5f);
+        Assert.Equal(0f, SpriteProbe.AlphaAt(built.Art.GuideDot, built.Art.GuideDot.WorldSize.X * 0.49f, 0f), 0.01f);
     }
 
     [Fact]

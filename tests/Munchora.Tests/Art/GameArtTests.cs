@@ -23,7 +23,7 @@ public sealed class GameArtTests(BuiltArt built)
 
     private static List<Sprite> Pictures(GameArt art)
     {
-        var list = new List<Sprite> { art.Spark, art.OrbitGuide };
+        var list = new List<Sprite> { art.Spark, art.GuideDot, art.GuideMajorDot };
         foreach (var set in art.Levels.Sets.Append(art.Levels.Bonus))
             list.AddRange([set.Background, set.Planet, set.Food]);
         foreach (var skin in art.Skins)

@@ -22,6 +22,39 @@ public sealed class CameraSizeHelperTests
         Assert.Equal(size, camera.OrthographicSize, 3);
     }
 
+    [Theory]
+    [InlineData(540, 960, 23.111f)]  // 9:16 is a little too narrow for 13 units a side
+    [InlineData(1200, 675, 21f)]     // landscape: the base size is wide enough
+    [InlineData(420, 900, 28.6667f)] // the narrow-screen rule already shows more
+    [InlineData(200, 900, 58.5f)]    // very narrow: the width decides
+    public void The_view_never_shows_less_than_the_half_width_asked_for(int width, int height, float size)
+    {
+        using var game = new GameTest();
+        game.Backend.ScreenWidth = width;
+        game.Backend.ScreenHeight = height;
+        var camera = game.Create("Main Camera").AddComponent<Camera>();
+        camera.GameObject.AddComponent<CameraSizeHelper>().m_minHalfWidth = 13f;
+        game.Step();
+        Assert.Equal(size, camera.OrthographicSize, 3);
+    }
+
+    [Theory]
+    [InlineData(1200, 675, 23.111f)]
+    [InlineData(540, 960, 23.111f)]
+    [InlineData(420, 900, 28.6667f)]
+    public void A_wide_window_keeps_the_height_asked_for(int width, int height, float size)
+    {
+        using var game = new GameTest();
+        game.Backend.ScreenWidth = width;
+        game.Backend.ScreenHeight = height;
+        var camera = game.Create("Main Camera").AddComponent<Camera>();
+        var helper = camera.GameObject.AddComponent<CameraSizeHelper>();
+        helper.m_minHalfWidth = 13f;
+        helper.m_minHalfHeight = 13f / CameraSizeHelper.BaseAspect;
+        game.Step();
+        Assert.Equal(size, camera.OrthographicSize, 3);
+    }
+
     [Fact]
     public void A_resized_window_takes_the_new_size_and_a_reset_checks_again()
     {

@@ -48,9 +48,10 @@ public sealed class FirstTouchTests
         Assert.True(settings.IsEnabled());
         Assert.False(gm.m_isGameStarted);
 
-        // The dim backdrop above the card closes the page at once, and is no jump either.
+        // The dim backdrop above the card closes the page, and is no jump either.
         Tap(game, new Vector2(270f, 930f));
         Assert.False(settings.IsEnabled());
+        game.Step(40);
         Assert.False(settings.GameObject.ActiveSelf);
         Assert.False(gm.m_isGameStarted);
         Assert.True(home.IsEnabled());

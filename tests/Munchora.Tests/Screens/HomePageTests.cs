@@ -119,9 +119,11 @@ public sealed class HomePageTests
         home.Click("SettingsButton");
         MenuRig.Settle(game, settings);
         // The card's title, clear of its buttons, then the backdrop beside the card.
-        TapAt(new Vector2(270f, 715f));
+        TapAt(new Vector2(270f, 630f));
         Assert.True(settings.IsEnabled());
         TapAt(new Vector2(20f, 20f));
+        Assert.False(settings.IsEnabled());
+        MenuRig.Settle(game, settings);
         Assert.False(settings.GameObject.ActiveSelf);
         Assert.False(rig.Manager.m_isGameStarted);
 

@@ -17,7 +17,7 @@ public sealed class MenuTemplateTests
         Assert.Equal("UIHandler", ui.Name);
         Assert.Same(ui, UIHandler.I);
         Assert.Same(MenuRig.Click, ui.m_audio!.Clip);
-        var expected = new[] { typeof(UIHomePage), typeof(UISettings), typeof(UIPause), typeof(UITextPopupMenu), typeof(UIWinPage), typeof(UIBonusPage), typeof(UIRevivePage), typeof(UILosePage), typeof(UIShopPage) };
+        var expected = new[] { typeof(UIHomePage), typeof(UISettings), typeof(UIPause), typeof(UITextPopupMenu), typeof(UIWinPage), typeof(UIBonusPage), typeof(UIRevivePage), typeof(UILosePage), typeof(UIShopPage), typeof(UIVornRatePopup), typeof(UIVornMessageBox), typeof(UIVornRateMenu), typeof(Vorn.UIVornCrossPromotion), typeof(Vorn.UIVornCrossPromotionBanner) };
         Assert.Equal(expected.Length, ui.m_menus.Length);
         for (int i = 0; i < expected.Length; i++)
         {
@@ -43,8 +43,9 @@ public sealed class MenuTemplateTests
 
     [Theory]
     [InlineData(typeof(UIHomePage), new[] { "SettingsButton", "ShopButton", "RateButton" }, new[] { "SettingsButton", "ShopButton", "RateButton" })]
-    [InlineData(typeof(UISettings), new[] { "DarkPanel", "SoundButton", "VibrateButton", "LevelsButton", "PrevLevelButton", "NextLevelButton", "PlayButton" }, new[] { "SoundButton", "VibrateButton", "PrevLevelButton", "NextLevelButton" })]
-    [InlineData(typeof(UIPause), new[] { "HomeButton", "PlayButton" }, new string[0])]
+    [InlineData(typeof(UISettings), new[] { "DarkPanel", "CloseButton", "SoundButton", "VibrateButton", "LevelsButton", "PrevTenButton", "PrevLevelButton", "NextLevelButton", "NextTenButton", "PlayButton" },
+        new[] { "CloseButton", "SoundButton", "VibrateButton", "PrevTenButton", "PrevLevelButton", "NextLevelButton", "NextTenButton" })]
+    [InlineData(typeof(UIPause), new[] { "SoundButton", "VibrateButton", "HomeButton", "PlayButton" }, new[] { "SoundButton", "VibrateButton" })]
     public void The_pages_carry_their_named_buttons_with_wide_touch_areas_on_the_small_round_ones(Type pageType, string[] buttons, string[] round)
     {
         using var game = new GameTest();
@@ -56,8 +57,8 @@ public sealed class MenuTemplateTests
         {
             var touch = button.GetComponent<RadiusTouchUI>();
             Assert.Equal(Array.IndexOf(round, button.Name) >= 0, touch != null);
-            // The settings card takes touches itself; its round buttons outrank it within their margins.
-            if (touch != null) Assert.Equal(page is UISettings, touch.m_priority == RadiusTouchUI.Priority.High);
+            // The cards take touches themselves; their round buttons outrank them within their margins.
+            if (touch != null) Assert.Equal(page is UISettings or UIPause, touch.m_priority == RadiusTouchUI.Priority.High);
         }
     }
 

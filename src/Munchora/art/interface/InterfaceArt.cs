@@ -14,7 +14,7 @@ public sealed class InterfaceArt
         Pixel, Panel, Button, RoundButton, Circle,
         IconSettings, IconShop, IconRate, IconSound, IconVibrate, IconOffSlash, IconClose, IconPrev, IconNext, IconPlay, IconHome, IconLevels,
         Coin, Badge, Star, StarEmpty, BarFrame, BarFill, TapHand, Ribbon,
-        Heart, HeartEmpty, Glow, IconVideo,
+        Heart, HeartEmpty, Glow, IconVideo, IconPause, IconShare,
     }
 
     /// <summary>Every picture with its painter and a rough cost for the painting queue.</summary>
@@ -49,6 +49,8 @@ public sealed class InterfaceArt
         (Picture.HeartEmpty, 0.6f, ResultArt.HeartEmpty),
         (Picture.Glow, 0.4f, ResultArt.Glow),
         (Picture.IconVideo, 0.2f, ResultArt.IconVideo),
+        (Picture.IconPause, 0.2f, InterfaceGlyphs.Pause),
+        (Picture.IconShare, 0.2f, InterfaceGlyphs.Share),
     ];
 
     private static readonly Lock Gate = new();
@@ -130,5 +132,7 @@ public sealed class InterfaceArt
     public Sprite HeartEmpty => _sprites[(int)Picture.HeartEmpty];
     public Sprite Glow => _sprites[(int)Picture.Glow];
     public Sprite IconVideo => _sprites[(int)Picture.IconVideo];
+    public Sprite IconPause => _sprites[(int)Picture.IconPause];
+    public Sprite IconShare => _sprites[(int)Picture.IconShare];
     public InterfaceColors Colors => InterfaceColors.Default;
 }

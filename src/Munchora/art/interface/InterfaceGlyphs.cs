@@ -95,6 +95,10 @@ internal static class InterfaceGlyphs
         return Glyph("icon play", Shapes.Triangle(At(44f, 34f), At(96f, 64f), At(44f, 94f)).Grow(round));
     }
 
+    /// <summary>Two upright rounded bars.</summary>
+    public static Sprite Pause() => Glyph("icon pause",
+        Shapes.RoundedBox(At(46f, 64f), new Vector2(12f, 36f), 7f).Union(Shapes.RoundedBox(At(82f, 64f), new Vector2(12f, 36f), 7f)));
+
     /// <summary>A house: a rounded roof over a body with a door, and a chimney.</summary>
     public static Sprite Home()
     {
@@ -112,5 +116,16 @@ internal static class InterfaceGlyphs
         foreach (var (x, y) in new[] { (84f, 44f), (44f, 84f), (84f, 84f) })
             tiles = tiles.Union(Shapes.RoundedBox(At(x, y), new Vector2(17f), 7f));
         return Glyph("icon levels", tiles);
+    }
+
+    /// <summary>Sharing: three rounded nodes joined by two strokes, the way a picture spreads to friends.</summary>
+    public static Sprite Share()
+    {
+        var left = At(38f, 64f);
+        var top = At(90f, 36f);
+        var bottom = At(90f, 92f);
+        var lines = Shapes.Capsule(left, top, 7f).Union(Shapes.Capsule(left, bottom, 7f));
+        var nodes = Shapes.Circle(left, 17f).Union(Shapes.Circle(top, 16f)).Union(Shapes.Circle(bottom, 16f));
+        return Glyph("icon share", lines.Union(nodes));
     }
 }

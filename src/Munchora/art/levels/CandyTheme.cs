@@ -23,9 +23,11 @@ internal sealed class CandyTheme : LevelTheme
         var flossShade = ArtColor.Hex("#f5b4dc").WithAlpha(0.75f);
         b.Cloud(-7.5f, 13.5f, 5.5f, floss, flossShade, 7, far: true).Cloud(8f, 5.5f, 4.5f, floss, flossShade, 8, far: true).Cloud(-8.5f, -11f, 5f, floss, flossShade, 9, far: true);
         b.Vignette(ArtColor.Hex("#7a2a8a"), 0.3f);
-        Lollipop(b, 8.2f, 15.5f, 1.5f, ArtColor.Hex("#ff5a9a"), -12f);
-        Lollipop(b, -9.2f, 4.5f, 1.1f, ArtColor.Hex("#7fb8ff"), 10f);
-        Lollipop(b, 7.8f, -15.5f, 1.7f, ArtColor.Hex("#ffb020"), 8f);
+        // Out beyond the ring and the character standing on it, below the title and beside the buttons,
+        // so no lollipop reads as a pickup or runs into the writing.
+        Lollipop(b, 9.4f, 11.2f, 1.3f, ArtColor.Hex("#ff5a9a"), -12f);
+        Lollipop(b, -10.4f, 6.6f, 1.1f, ArtColor.Hex("#7fb8ff"), 10f);
+        Lollipop(b, -9.6f, -11.5f, 1.4f, ArtColor.Hex("#ffb020"), -8f);
         var random = new GameRandom(33);
         for (int i = 0; i < 70; i++)
         {

@@ -38,9 +38,10 @@ internal sealed class CosmicTheme : LevelTheme
         b.Glow(0f, 0f, 12f, ArtColor.Hex("#8a7aff").WithAlpha(0.22f));
         b.Vignette(ArtColor.Hex("#02010a"), 0.5f);
         b.Stars(61, 240, ArtColor.Hex("#f4f0ff"), 0.03f, 0.15f);
-        RingedPlanet(b, 7.2f, 14.5f, 1.5f);
+        // Beyond the ring and the character on it, under the title and the star bar, clear of the buttons.
+        RingedPlanet(b, 9.2f, 11.8f, 1.3f);
         var u = b.U;
-        b.Canvas.Fill(u.Circle(-8.5f, -15.5f, 0.8f), Paints.Radial(u.P(-8.8f, -15.2f), u.L(1f), ArtColor.Hex("#ffb5a0"), ArtColor.Hex("#b04a6a")), 1.5f);
+        b.Canvas.Fill(u.Circle(-9.8f, -12.6f, 0.8f), Paints.Radial(u.P(-10.1f, -12.3f), u.L(1f), ArtColor.Hex("#ffb5a0"), ArtColor.Hex("#b04a6a")), 1.5f);
         return b.ToSprite("cosmos backdrop");
     }
 

@@ -106,21 +106,22 @@ internal sealed class LavaTheme : LevelTheme
     {
         var f = new PropCanvas(1.5f);
         var u = f.U;
-        var orange = ArtColor.Hex("#ff9a1f");
+        // A lime: green reads against the orange lava and the gold coins, where an orange would melt in.
+        var lime = ArtColor.Hex("#8fd645");
         var fruit = u.Circle(0f, -0.07f, 0.55f);
-        f.DropShadow(fruit).Outlined(fruit, f.Lit(0f, -0.07f, 0.6f, orange, 0.35f), orange);
+        f.DropShadow(fruit).Outlined(fruit, f.Lit(0f, -0.07f, 0.6f, lime, 0.35f), lime);
         var random = new GameRandom(3);
         for (int i = 0; i < 40; i++)
         {
             float a = random.Range(0f, MathF.Tau), d = MathF.Sqrt(random.Value) * 0.48f;
             float x = MathF.Cos(a) * d, y = MathF.Sin(a) * d - 0.07f;
-            f.Canvas.Fill(u.Circle(x, y, 0.018f), orange.Darker(0.15f).WithAlpha(0.6f), 1f);
+            f.Canvas.Fill(u.Circle(x, y, 0.018f), lime.Darker(0.2f).WithAlpha(0.6f), 1f);
         }
-        var green = ArtColor.Hex("#3fb34f");
+        var green = ArtColor.Hex("#2f8a3c");
         f.Outlined(u.Taper(0f, 0.41f, 0.04f, 0.56f, 0.05f, 0.035f), Paints.Solid(ArtColor.Hex("#7a5a2a")), ArtColor.Hex("#7a5a2a"), 0.03f);
         var leaf = u.Turn(u.Ellipse(0.2f, 0.53f, 0.2f, 0.085f), 0.2f, 0.53f, 24f);
         f.Outlined(leaf, Paints.Linear(u.P(0f, 0.63f), u.P(0f, 0.43f), green.Lighter(0.3f), green), green, 0.035f);
         f.Gloss(-0.22f, 0.13f, 0.15f, 0.075f, 35f, 0.7f);
-        return f.ToSprite("orange");
+        return f.ToSprite("lime");
     }
 }

@@ -35,10 +35,11 @@ internal sealed class LoopBuffer
     }
 
     /// <summary>Levels the loop like a one-shot, without trimming or fades, which would open a seam.</summary>
+    /// <summary>The levelled loop as a clip kept in 16 bits: loops are long, and the music's is the largest sound there is.</summary>
     public AudioClip ToClip(string name, float loudness)
     {
         Mastering.Level(Samples, Channels, loudness);
-        return AudioClip.FromSamples(name, Samples, Channels, GameSounds.SampleRate);
+        return AudioClip.FromSamplesCompact(name, Samples, Channels, GameSounds.SampleRate);
     }
 
     private void Mix(ReadOnlySpan<float> src, int at, float gain, float pan)

@@ -19,6 +19,9 @@ public sealed class EffectHandler : BehaviourHelper
     public VornObjectPool? m_magicalPool;
     public VornObjectPool? m_magicalEndPool;
 
+    /// <summary>Bite pools made ahead, one per art set: a change of set takes its pool instead of rebuilding one.</summary>
+    public readonly List<VornObjectPool> m_eatFoodPools = new();
+
     public CombineEffect? m_loseEffect;
     public CombineEffect? m_winEffect;
     public CombineEffect? m_oneStarEffect;
@@ -37,15 +40,26 @@ public sealed class EffectHandler : BehaviourHelper
         Fill(m_landPool);
         Fill(m_magicalPool);
         Fill(m_respawnPool);
+        foreach (var pool in m_eatFoodPools) Fill(pool);
     }
 
     private static void Fill(VornObjectPool? pool) => pool?.ResetPool(pool.m_count, false);
 
-    /// <summary>Takes the level's bite effect; a new template replaces every instance of the pool.</summary>
+    /// <summary>
+    /// Takes the level's bite effect: the pool made ahead for it when there is one, else a new
+    /// template replaces every instance of the pool.
+    /// </summary>
     public void UpdateEatFoodEffect(Template? template)
     {
         var pool = m_eatFoodPool;
         if (pool == null || ReferenceEquals(pool.m_template, template)) return;
+        foreach (var ready in m_eatFoodPools)
+        {
+            if (ready == pool || !ReferenceEquals(ready.m_template, template)) continue;
+            pool.DisableAll();
+            m_eatFoodPool = ready;
+            return;
+        }
         pool.m_template = template;
         // Without a template there is nothing to clone: the old instances go and the pool stays
         // empty, keeping its count for the next template.

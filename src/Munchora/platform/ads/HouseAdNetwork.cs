@@ -19,6 +19,8 @@ public sealed class HouseAdNetwork : IAdNetwork
     private readonly Func<IHouseAdStage> _stage;
     private readonly Uri? _inventory;
     private string _appId = "";
+    private readonly object _eventGate = new();
+    private Task _events = Task.CompletedTask;
 
     public HouseAdNetwork(AdSettings settings, Logger log, Func<IHouseAdStage> stage, Uri? inventory)
     {
@@ -57,15 +59,19 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public IRewardedUnit CreateRewarded(string unitId) => new HouseRewarded(this, unitId);
 
-    /// <summary>Raises an event on a worker thread, as a network's own threads would.</summary>
-    internal static void Raise(Action? handler)
+    /// <summary>
+    /// Raises an event on a worker thread, as a network's own threads would, after every event raised
+    /// before it: a reward earned is always heard before the close that follows it.
+    /// </summary>
+    internal void Raise(Action? handler)
     {
-        if (handler != null) _ = Task.Run(handler);
+        if (handler == null) return;
+        lock (_eventGate) _events = _events.ContinueWith(_ => handler(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
-    internal static void Raise<T>(Action<T>? handler, T value)
+    internal void Raise<T>(Action<T>? handler, T value)
     {
-        if (handler != null) _ = Task.Run(() => handler(value));
+        if (handler != null) Raise(() => handler(value));
     }
 
     /// <summary>Answers a load after the configured time: a promotion, or why there is none.</summary>

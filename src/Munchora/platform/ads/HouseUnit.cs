@@ -3,8 +3,9 @@ namespace Munchora;
 /// <summary>
 /// What every unit of the house-ad network shares: one load at a time, answered on a worker
 /// thread; a loaded unit is used up when it is shown, and a destroyed one ignores late answers.
+/// The events every kind has, and what the screen tells the unit, are raised from here.
 /// </summary>
-public abstract class HouseUnit
+public abstract class HouseUnit : IHouseAdViewer
 {
     private const int Idle = 0, Loading = 1, Ready = 2, Used = 3, Gone = 4;
 
@@ -60,12 +61,28 @@ public abstract class HouseUnit
         }
     }
 
+    public event Action? Loaded;
+    public event Action<string>? FailedToLoad;
+    public event Action? Opening;
+    public event Action? Closed;
+    public event Action? LeftApplication;
+
     /// <summary>Takes the loaded advert for showing; false when there is none.</summary>
     protected bool TakeForShow() => Interlocked.CompareExchange(ref _state, Used, Ready) == Ready;
 
-    protected abstract void OnLoaded();
+    void IHouseAdViewer.Opened() => _network.Raise(Opening);
 
-    protected abstract void OnFailedToLoad(string message);
+    void IHouseAdViewer.Earned() => OnEarned();
+
+    void IHouseAdViewer.Closed() => _network.Raise(Closed);
+
+    void IHouseAdViewer.LeftApplication() => _network.Raise(LeftApplication);
+
+    protected virtual void OnEarned() { }
 
     protected virtual void OnDestroyed() { }
+
+    private void OnLoaded() => Loaded?.Invoke();
+
+    private void OnFailedToLoad(string message) => FailedToLoad?.Invoke(message);
 }

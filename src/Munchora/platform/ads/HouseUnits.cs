@@ -1,15 +1,9 @@
 namespace Munchora;
 
 /// <summary>The bottom banner of the house-ad network.</summary>
-public sealed class HouseBanner : HouseUnit, IBannerUnit, IHouseAdViewer
+public sealed class HouseBanner : HouseUnit, IBannerUnit
 {
     public HouseBanner(HouseAdNetwork network, string unitId) : base(network, unitId) { }
-
-    public event Action? Loaded;
-    public event Action<string>? FailedToLoad;
-    public event Action? Opening;
-    public event Action? Closed;
-    public event Action? LeftApplication;
 
     /// <summary>The catalog whose promotions the strip turns through.</summary>
     public HouseAdCatalog Catalog => Network.Catalog;
@@ -23,18 +17,6 @@ public sealed class HouseBanner : HouseUnit, IBannerUnit, IHouseAdViewer
 
     public void Hide() => Network.Stage.HideBanner(this);
 
-    void IHouseAdViewer.Opened() => HouseAdNetwork.Raise(Opening);
-
-    void IHouseAdViewer.Earned() { }
-
-    void IHouseAdViewer.Closed() => HouseAdNetwork.Raise(Closed);
-
-    void IHouseAdViewer.LeftApplication() => HouseAdNetwork.Raise(LeftApplication);
-
-    protected override void OnLoaded() => Loaded?.Invoke();
-
-    protected override void OnFailedToLoad(string message) => FailedToLoad?.Invoke(message);
-
     protected override void OnDestroyed()
     {
         if (GameRuntime.IsAttached) Network.Stage.HideBanner(this);
@@ -42,15 +24,9 @@ public sealed class HouseBanner : HouseUnit, IBannerUnit, IHouseAdViewer
 }
 
 /// <summary>A full-window promotion of the house-ad network; used up when shown.</summary>
-public sealed class HouseInterstitial : HouseUnit, IInterstitialUnit, IHouseAdViewer
+public sealed class HouseInterstitial : HouseUnit, IInterstitialUnit
 {
     public HouseInterstitial(HouseAdNetwork network, string unitId) : base(network, unitId) { }
-
-    public event Action? Loaded;
-    public event Action<string>? FailedToLoad;
-    public event Action? Opening;
-    public event Action? Closed;
-    public event Action? LeftApplication;
 
     public void Show()
     {
@@ -58,33 +34,17 @@ public sealed class HouseInterstitial : HouseUnit, IInterstitialUnit, IHouseAdVi
         if (promotion == null || !TakeForShow()) return;
         Network.Stage.ShowInterstitial(promotion, Network.Settings.InterstitialCloseSeconds, this);
     }
-
-    void IHouseAdViewer.Opened() => HouseAdNetwork.Raise(Opening);
-
-    void IHouseAdViewer.Earned() { }
-
-    void IHouseAdViewer.Closed() => HouseAdNetwork.Raise(Closed);
-
-    void IHouseAdViewer.LeftApplication() => HouseAdNetwork.Raise(LeftApplication);
-
-    protected override void OnLoaded() => Loaded?.Invoke();
-
-    protected override void OnFailedToLoad(string message) => FailedToLoad?.Invoke(message);
 }
 
 /// <summary>A rewarded video of the house-ad network: it pays one reward when watched to the end.</summary>
-public sealed class HouseRewarded : HouseUnit, IRewardedUnit, IHouseAdViewer
+public sealed class HouseRewarded : HouseUnit, IRewardedUnit
 {
     public const string RewardType = "reward";
 
     public HouseRewarded(HouseAdNetwork network, string unitId) : base(network, unitId) { }
 
-    public event Action? Loaded;
-    public event Action<string>? FailedToLoad;
-    public event Action? Opening;
     public event Action<string>? FailedToShow;
     public event Action<AdReward>? EarnedReward;
-    public event Action? Closed;
 
     public void Show()
     {
@@ -92,21 +52,11 @@ public sealed class HouseRewarded : HouseUnit, IRewardedUnit, IHouseAdViewer
         if (promotion == null || !TakeForShow()) return;
         if (Network.Settings.ShowsFail)
         {
-            HouseAdNetwork.Raise(FailedToShow, "The video could not be played");
+            Network.Raise(FailedToShow, "The video could not be played");
             return;
         }
         Network.Stage.ShowRewarded(promotion, Network.Settings.RewardedSeconds, this);
     }
 
-    void IHouseAdViewer.Opened() => HouseAdNetwork.Raise(Opening);
-
-    void IHouseAdViewer.Earned() => HouseAdNetwork.Raise(EarnedReward, new AdReward(1, RewardType));
-
-    void IHouseAdViewer.Closed() => HouseAdNetwork.Raise(Closed);
-
-    void IHouseAdViewer.LeftApplication() { }
-
-    protected override void OnLoaded() => Loaded?.Invoke();
-
-    protected override void OnFailedToLoad(string message) => FailedToLoad?.Invoke(message);
+    protected override void OnEarned() => Network.Raise(EarnedReward, new AdReward(1, RewardType));
 }

@@ -18,6 +18,12 @@ public sealed class UIShopPage : UIPage
     public const string USE_TEXT = "Use";
     public const string USING_TEXT = "Using";
 
+    public const string BackButtonName = "BackButton";
+    public const string BuyButtonName = "BuyButton";
+    public const string WatchVideoButtonName = "WatchVideoButton";
+    /// <summary>Each skin's button is named this followed by the skin's id.</summary>
+    public const string SkinButtonPrefix = "SkinButton";
+
     /// <summary>The state of the large display's script that a newly shown character starts in.</summary>
     public const string DisplayShowState = "Show";
 
@@ -89,10 +95,10 @@ public sealed class UIShopPage : UIPage
     public override void OnButtonClicked(ref Button button)
     {
         base.OnButtonClicked(ref button);
-        if (IsName(button, "BackButton")) Back();
-        else if (button.Name.Contains("SkinButton", StringComparison.Ordinal)) OnSkinClicked(button);
-        else if (button.Name.Contains("BuyButton", StringComparison.Ordinal)) Buy();
-        else if (IsName(button, "WatchVideoButton")) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.FreeCoins, FREE_COINS);
+        if (IsName(button, BackButtonName)) Back();
+        else if (button.Name.Contains(SkinButtonPrefix, StringComparison.Ordinal)) OnSkinClicked(button);
+        else if (button.Name.Contains(BuyButtonName, StringComparison.Ordinal)) Buy();
+        else if (IsName(button, WatchVideoButtonName)) GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.FreeCoins, FREE_COINS);
     }
 
     public override void OnBackButtonDown()

@@ -21,7 +21,8 @@ public sealed class NetInterstitialAd
     {
         var log = GameRuntime.Engine.Log;
         log.Info("RequestNewAd 1");
-        if (string.IsNullOrEmpty(m_adUnitID)) return;
+        // "unused" switches a slot off like an empty identifier, as it does the banner and the video.
+        if (VornNetworkAdsHandler.IsUnused(m_adUnitID)) return;
         log.Info("RequestNewAd 2");
         log.Info("RequestNewAd 2 " + m_interstitialStatus);
         if (m_interstitial != null && m_interstitial.IsLoaded()) return;

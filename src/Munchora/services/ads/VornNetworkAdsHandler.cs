@@ -200,7 +200,8 @@ public sealed class VornNetworkAdsHandler : VornAdsEntity
 
     public override void OnAppPause(bool isPaused) { }
 
-    private static bool IsUnused(string? id) => string.IsNullOrEmpty(id) || id == "unused";
+    /// <summary>An identifier that switches its kind of advert off.</summary>
+    internal static bool IsUnused(string? id) => string.IsNullOrEmpty(id) || id == "unused";
 
     private void HandleAdLoaded() => Banner("HandleAdLoaded event received", AdStatus.Loaded);
 

@@ -25,6 +25,9 @@ public sealed class VornCrossPromotionHandler : Singleton<VornCrossPromotionHand
 
     private bool _started;
 
+    /// <summary>True once the run's download has ended, whatever came of it.</summary>
+    public bool IsDownloadOver { get; private set; }
+
     static VornCrossPromotionHandler() => GameRuntime.OnNewRun(() => InstallCheck = _ => false);
 
     /// <summary>Starts the run's download of the list and the videos; later calls do nothing.</summary>
@@ -36,6 +39,12 @@ public sealed class VornCrossPromotionHandler : Singleton<VornCrossPromotionHand
     }
 
     public IEnumerator StartDownload()
+    {
+        yield return Download();
+        IsDownloadOver = true;
+    }
+
+    private IEnumerator Download()
     {
         string? list = GameRuntime.Settings.CrossPromotionList();
         if (list == null)

@@ -44,13 +44,7 @@ public sealed class VornNativeShare : Behaviour
 
     protected override void OnCreate()
     {
-        if (I != null && I != this)
-        {
-            Engine.Destroy(GameObject);
-            return;
-        }
-        I = this;
-        Engine.KeepAcrossScenes(GameObject);
+        RunWideInstance.Claim(this, ref I);
     }
 
     protected override void OnDestroy()

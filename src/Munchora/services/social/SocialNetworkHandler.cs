@@ -43,13 +43,7 @@ public sealed partial class SocialNetworkHandler : Behaviour
 
     protected override void OnCreate()
     {
-        if (I != null && I != this)
-        {
-            Engine.Destroy(GameObject);
-            return;
-        }
-        I = this;
-        Engine.KeepAcrossScenes(GameObject);
+        if (!RunWideInstance.Claim(this, ref I)) return;
         if (Client.IsInitialized) Client.ActivateApp();
         else Client.Init(OnInitComplete, OnHideGame);
     }

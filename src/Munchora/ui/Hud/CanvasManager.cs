@@ -90,8 +90,7 @@ public sealed partial class CanvasManager : BehaviourHelper
         level = Math.Min(level, Level.maxLevel);
         m_levelTitle?.SetActive(false);
         m_levelText?.SetText(LevelTitle(level));
-        if (maxLevel < level) Util.SetMaxLevelUnlock(level);
-        Util.SetLastLevelPlayed(level);
+        Util.SetLevelStarted(level, unlock: maxLevel < level);
         var game = gameManager;
         if (game == null) return;
         game.CreateGame(level);
@@ -104,11 +103,11 @@ public sealed partial class CanvasManager : BehaviourHelper
 
     public void OnClickedButtonNextLevel() => PlayLevel(PlayableLastLevel + 1);
 
-    /// <summary>The first tap of a level: the hint leaves, and the star bar or the bonus banner shows.</summary>
+    /// <summary>The first tap of a level: the hint leaves, and the title with the star bar, or the bonus banner alone, shows.</summary>
     public void OnGameStart()
     {
         m_tapToJumpText?.SetActive(false);
-        m_levelTitle?.SetActive(true);
+        m_levelTitle?.SetActive(!IsBonusLevelInPlay());
         if (IsBonusLevelInPlay())
         {
             m_bonusLevelText?.SetActive(true);
@@ -136,6 +135,14 @@ public sealed partial class CanvasManager : BehaviourHelper
         int level = PlayableLastLevel;
         ReplayCurrentLevel(level);
         gameManager?.OnCreateLevel(level);
+    }
+
+    /// <summary>An attempt given up from the pause page: the same level is built again and its home page opens; no loss is counted.</summary>
+    public void ReturnToHome()
+    {
+        HideLevelWidgets();
+        PlayLevel(PlayableLastLevel);
+        gameManager?.OnCreateLevel(PlayableLastLevel);
     }
 
     /// <summary>Recentres the camera over 0.3 s, then plays <paramref name="level"/>; a later call replaces a pending one.</summary>
@@ -195,6 +202,16 @@ public sealed partial class CanvasManager : BehaviourHelper
 
     public void ShowAdsLogic()
     {
+    }
+
+    /// <summary>The title stands only over a level in play: the result pages carry their own, and a bonus level its banner.</summary>
+    protected override void OnLateUpdate()
+    {
+        var title = m_levelTitle;
+        var game = gameManager;
+        if (title == null || game == null) return;
+        bool show = game.m_isGameStarted && !game.success && !game.isGameOver && !IsBonusLevelInPlay();
+        if (title.ActiveSelf != show) title.SetActive(show);
     }
 
     protected override void OnDestroy() => _cameraTween.Kill();

@@ -16,6 +16,8 @@ internal static class MenuElements
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
+    private const float CaptionGlyphWidth = 0.6f;
+
     /// <summary>An element anchored at one point of its parent, its pivot in its centre.</summary>
     public static GameObject Element(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -101,8 +103,28 @@ internal static class MenuElements
         float left = -size.X * 0.5f + gap;
         Picture(Element(engine, "Icon", t, new Vector2(left + glyphSide * 0.5f, 0f), new Vector2(glyphSide, glyphSide)), glyph, ink);
         var label = Element(engine, "Caption", t, new Vector2(left + glyphSide + gap + captionWidth * 0.5f, 0f), new Vector2(captionWidth, size.Y));
-        Text<Label>(label, caption, size.Y * 0.45f, ink);
+        // A long caption takes a smaller size (a bold glyph is about 0.6 of the size wide) rather than
+        // breaking a word or running out of its pill.
+        float fontSize = MathF.Min(size.Y * 0.45f, captionWidth / (MathF.Max(caption.Length, 1) * CaptionGlyphWidth));
+        Text<Label>(label, caption, fontSize, ink).Wrap = false;
         return button;
+    }
+
+    /// <summary>A pill button anchored at <paramref name="anchor"/> of its parent.</summary>
+    public static Button PillButton(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Sprite sprite, Color color, Sprite glyph, string caption, Color ink)
+    {
+        var button = PillButton(engine, name, parent, position, size, sprite, color, glyph, caption, ink);
+        AnchorAt(button.GameObject, anchor, position);
+        return button;
+    }
+
+    /// <summary>Anchors an element at one point of its parent, keeping its size and centred pivot.</summary>
+    public static void AnchorAt(GameObject go, Vector2 anchor, Vector2 position)
+    {
+        var rect = go.GetComponent<RectTransform>()!;
+        rect.SetLayout(anchor, anchor, Centre, rect.SizeDelta);
+        rect.AnchoredPosition = position;
     }
 
     /// <summary>Makes <paramref name="go"/> slide in from <paramref name="offset"/> away whenever its page opens.</summary>

@@ -41,10 +41,13 @@ public sealed class UIMovHelper : Behaviour
     /// One step of the slide, taken by the element's page in its own step (so the slide keeps pace
     /// with the page's fade), not by the frame loop; it hides the frame loop's update on purpose.
     /// </summary>
-    public new void OnUpdate()
+    public new void OnUpdate() => Step(Time.DeltaTime);
+
+    /// <summary>One step of the slide over <paramref name="deltaTime"/> seconds (real ones on a page that runs while the game stands still).</summary>
+    public void Step(float deltaTime)
     {
         float target = m_bHide ? 0f : 1f;
-        m_fTransitionFactor = SmoothDamp.Step(m_fTransitionFactor, target, ref m_fVelocity, m_fSmoothDampTime, Time.DeltaTime);
+        m_fTransitionFactor = SmoothDamp.Step(m_fTransitionFactor, target, ref m_fVelocity, m_fSmoothDampTime, deltaTime);
         Place();
     }
 

@@ -36,6 +36,9 @@ public class UIPage : PreSet
 
     public float TransitionFactor => m_fTransitionFactor;
 
+    /// <summary>A page that must move while the game stands still (time scale 0) fades and slides on real time.</summary>
+    protected virtual bool RunsOnRealTime => false;
+
     // ---- virtual slots, in order
 
     /// <summary>Every page starts hidden, disabled, transparent and with its buttons wired.</summary>
@@ -82,8 +85,9 @@ public class UIPage : PreSet
     /// <summary>The page's step: fade towards its enabled state, hide once faded out, answer the back key, move the slide-ins.</summary>
     protected override void OnUpdate()
     {
-        float dt = Time.DeltaTime;
-        float smoothTime = m_fSmoothDampTime * Time.TimeScale;
+        bool real = RunsOnRealTime;
+        float dt = real ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        float smoothTime = real ? m_fSmoothDampTime : m_fSmoothDampTime * Time.TimeScale;
         if (IsEnabled())
         {
             m_fTransitionFactor = SmoothDamp.Step(m_fTransitionFactor, 1f, ref m_fVelocity, smoothTime, dt);
@@ -101,7 +105,7 @@ public class UIPage : PreSet
             for (int i = 0; i < movers.Length; i++)
             {
                 var mover = movers[i];
-                if (IsAlive(mover)) mover.OnUpdate();
+                if (IsAlive(mover)) mover.Step(dt);
             }
         }
         m_timer += dt;

@@ -154,6 +154,32 @@ public sealed class EffectHandlerTests
     }
 
     [Fact]
+    public void A_bite_with_a_pool_made_ahead_swaps_pools_without_building_and_back()
+    {
+        using var game = new GameTest();
+        var h = Handler(game);
+        var first = h.m_eatFoodPool!;
+        var ahead = game.Engine.Construct(() => Pool(game, h.Transform, "bite of the next set", 2));
+        h.m_eatFoodPools.Add(first);
+        h.m_eatFoodPools.Add(ahead);
+        ahead.ResetPool(2, false);
+        var kept = new List<GameObject>(first.m_list);
+        h.EatFood(Vector3.Zero);
+
+        h.UpdateEatFoodEffect(ahead.m_template);
+        Assert.Same(ahead, h.m_eatFoodPool);
+        Assert.Equal(0, ActiveIn(first));
+        h.EatFood(Vector3.Zero);
+        Assert.Equal(1, ActiveIn(ahead));
+
+        h.UpdateEatFoodEffect(first.m_template);
+        game.Step();
+        Assert.Same(first, h.m_eatFoodPool);
+        Assert.Equal(kept, first.m_list);
+        Assert.All(kept, go => Assert.False(go.IsDestroyed));
+    }
+
+    [Fact]
     public void ResetAll_switches_off_every_pooled_effect_at_once()
     {
         using var game = new GameTest();

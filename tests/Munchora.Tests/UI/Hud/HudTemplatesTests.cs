@@ -78,7 +78,7 @@ public sealed class HudTemplatesTests
     }
 
     [Fact]
-    public void No_graphic_of_the_HUD_takes_the_pointer()
+    public void No_graphic_of_the_HUD_but_the_pause_button_takes_the_pointer()
     {
         using var game = new GameTest();
         var hud = BuildHud(game);
@@ -86,7 +86,7 @@ public sealed class HudTemplatesTests
         game.Step();
         var graphics = Graphics(hud);
         Assert.NotEmpty(graphics);
-        Assert.All(graphics, g => Assert.False(g.RaycastTarget, g.GameObject.Name));
+        Assert.All(graphics, g => Assert.Equal(g.GameObject.Name == "PauseButton", g.RaycastTarget));
     }
 
     [Fact]
