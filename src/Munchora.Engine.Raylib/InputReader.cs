@@ -22,8 +22,12 @@ internal sealed class InputReader
     private bool _primaryWasHeld;
     private char[] _typed = new char[32];
 
+    /// <summary>F12 was in this frame's key queue (the backend's screenshot key).</summary>
+    public bool ScreenshotKeyQueued { get; private set; }
+
     public void Poll(Input input, int screenHeight)
     {
+        ScreenshotKeyQueued = false;
         var mouse = Rl.GetMousePosition();
         var pointer = new Vector2(mouse.X, screenHeight - mouse.Y);
 
@@ -40,6 +44,7 @@ internal sealed class InputReader
             if (key == (int)KeyboardKey.Space) spacePressed = true;
             else if (key is (int)KeyboardKey.Escape or (int)KeyboardKey.Backspace) back = true;
             else if (key is (int)KeyboardKey.P or (int)KeyboardKey.Pause) pause = true;
+            else if (key == (int)KeyboardKey.F12) ScreenshotKeyQueued = true;
             else navigation |= Navigation(key);
         }
         bool tapped = spacePressed && !held && !_primaryWasHeld;

@@ -88,8 +88,9 @@ public sealed class RaylibBackend : IPlatformBackend
         bool focused = Rl.IsWindowFocused();
         _hadFocus |= focused;
         InBackground = Rl.IsWindowMinimized() || (_hadFocus && !focused);
-        ScreenshotKeyPressed = Rl.IsKeyPressed(KeyboardKey.F12);
         _input.Poll(input, Rl.GetScreenHeight());
+        // A quick tap of the key can start and end between two frames; the key queue still holds it.
+        ScreenshotKeyPressed = Rl.IsKeyPressed(KeyboardKey.F12) || _input.ScreenshotKeyQueued;
     }
 
     public void Render(DrawList list)

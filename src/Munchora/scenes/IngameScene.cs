@@ -88,6 +88,8 @@ public static class IngameScene
         var sizeHelper = camera.GameObject.AddComponent<CameraSizeHelper>();
         sizeHelper.m_baseSize = CameraSize;
         sizeHelper.m_minHalfWidth = FieldHalfWidth;
+        // The interface is laid out by the window's height; wider windows keep the 9:16 proportion of ring to height.
+        sizeHelper.m_minHalfHeight = FieldHalfWidth / CameraSizeHelper.BaseAspect;
         camera.BackgroundColor = content.Art.Levels.Sets[0].ClearColor;
 
         var music = scene.CreateObject("Music", camera.Transform).AddComponent<AudioSource>();

@@ -6,7 +6,9 @@ namespace Munchora;
 /// Widens the game camera's view on screens narrower than 9:16, so the whole ring stays in sight
 /// on tall windows; on 9:16 or wider the camera keeps its base size. The view is also never
 /// narrower than <see cref="m_minHalfWidth"/> either side of its centre, so whatever stands out to
-/// the sides (the character up at the ring at 3 or 9 o'clock) stays whole at any width.
+/// the sides (the character up at the ring at 3 or 9 o'clock) stays whole at any width, and never
+/// lower than <see cref="m_minHalfHeight"/> above and below it, so a wide window keeps the room
+/// the interface has under and over the ring at 9:16.
 /// </summary>
 public sealed class CameraSizeHelper : OnScreenResize
 {
@@ -18,6 +20,9 @@ public sealed class CameraSizeHelper : OnScreenResize
 
     /// <summary>World units the view shows at least to each side of its centre; 0 asks for nothing.</summary>
     public float m_minHalfWidth;
+
+    /// <summary>World units the view shows at least above and below its centre; 0 asks for nothing.</summary>
+    public float m_minHalfHeight;
     public Camera? m_camera;
 
     public override void OnResize()
@@ -29,6 +34,6 @@ public sealed class CameraSizeHelper : OnScreenResize
         if (pixels.Width <= 0f || pixels.Height <= 0f) return;
         float aspect = pixels.Width / pixels.Height;
         float size = m_baseSize + MathF.Max(BaseAspect - aspect, 0f) * 16f * m_factor;
-        m_camera.OrthographicSize = MathF.Max(size, m_minHalfWidth / aspect);
+        m_camera.OrthographicSize = MathF.Max(MathF.Max(size, m_minHalfWidth / aspect), m_minHalfHeight);
     }
 }

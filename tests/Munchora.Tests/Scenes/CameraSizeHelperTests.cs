@@ -38,6 +38,23 @@ public sealed class CameraSizeHelperTests
         Assert.Equal(size, camera.OrthographicSize, 3);
     }
 
+    [Theory]
+    [InlineData(1200, 675, 23.111f)]
+    [InlineData(540, 960, 23.111f)]
+    [InlineData(420, 900, 28.6667f)]
+    public void A_wide_window_keeps_the_height_asked_for(int width, int height, float size)
+    {
+        using var game = new GameTest();
+        game.Backend.ScreenWidth = width;
+        game.Backend.ScreenHeight = height;
+        var camera = game.Create("Main Camera").AddComponent<Camera>();
+        var helper = camera.GameObject.AddComponent<CameraSizeHelper>();
+        helper.m_minHalfWidth = 13f;
+        helper.m_minHalfHeight = 13f / CameraSizeHelper.BaseAspect;
+        game.Step();
+        Assert.Equal(size, camera.OrthographicSize, 3);
+    }
+
     [Fact]
     public void A_resized_window_takes_the_new_size_and_a_reset_checks_again()
     {

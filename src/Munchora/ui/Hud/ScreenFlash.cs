@@ -12,13 +12,14 @@ namespace Munchora;
 /// </summary>
 public sealed class ScreenFlash : Behaviour
 {
-    public const string SavedNoticeFormat = "Screenshot saved\n{0}";
+    public const string SavedNoticeFormat = "Screenshot saved\n<size=70%>{0}</size>";
 
     /// <summary>Over every page and the coin counter.</summary>
     public const int SortingOrder = 32000;
 
-    private const float FlashSeconds = 0.35f;
-    private const float FlashAlpha = 0.75f;
+    private const float FlashSeconds = 0.45f;
+    private const float FlashAlpha = 0.85f;
+    private const float LongestFrame = 1f / 30f;
 
     public static ScreenFlash? I { get; private set; }
 
@@ -44,6 +45,7 @@ public sealed class ScreenFlash : Behaviour
         var canvas = root.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.Overlay;
         canvas.SortingOrder = SortingOrder;
+        root.AddComponent<CanvasScaler>().ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         _ = canvas.RectTransform;
         var fill = scene.CreateObject("Flash", root.Transform).AddComponent<RectTransform>();
         fill.Stretch();
@@ -66,8 +68,9 @@ public sealed class ScreenFlash : Behaviour
     protected override void OnUpdate()
     {
         if (m_image == null || (_left <= 0f && m_image.Color.A <= 0f)) return;
-        _left = MathF.Max(0f, _left - Time.UnscaledDeltaTime);
+        // Saving the picture holds a frame up; the flash counts at most a short frame at a time, so it is seen whole.
+        _left = MathF.Max(0f, _left - MathF.Min(Time.UnscaledDeltaTime, LongestFrame));
         float t = _left / FlashSeconds;
-        m_image.Color = Color.White.WithAlpha(FlashAlpha * t * t);
+        m_image.Color = Color.White.WithAlpha(FlashAlpha * t * MathF.Sqrt(t));
     }
 }

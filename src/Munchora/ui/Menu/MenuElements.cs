@@ -16,6 +16,8 @@ internal static class MenuElements
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
+    private const float CaptionGlyphWidth = 0.6f;
+
     /// <summary>An element anchored at one point of its parent, its pivot in its centre.</summary>
     public static GameObject Element(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -101,8 +103,10 @@ internal static class MenuElements
         float left = -size.X * 0.5f + gap;
         Picture(Element(engine, "Icon", t, new Vector2(left + glyphSide * 0.5f, 0f), new Vector2(glyphSide, glyphSide)), glyph, ink);
         var label = Element(engine, "Caption", t, new Vector2(left + glyphSide + gap + captionWidth * 0.5f, 0f), new Vector2(captionWidth, size.Y));
-        // A caption wider than its room overflows a little rather than breaking a word.
-        Text<Label>(label, caption, size.Y * 0.45f, ink).Wrap = false;
+        // A long caption takes a smaller size (a bold glyph is about 0.6 of the size wide) rather than
+        // breaking a word or running out of its pill.
+        float fontSize = MathF.Min(size.Y * 0.45f, captionWidth / (MathF.Max(caption.Length, 1) * CaptionGlyphWidth));
+        Text<Label>(label, caption, fontSize, ink).Wrap = false;
         return button;
     }
 
