@@ -24,11 +24,11 @@ if (!DisplayCheck.HasDisplay(out string reason))
     return 2;
 }
 
+// Painting and synthesising take longest: they run while the window opens and the logo shows.
+GameContent.Preload();
 // The engine disposes the window and the sound device; these only cover a failure before it owns them.
 using var backend = OpenWindow();
 if (backend == null) return 1;
-// Painting and synthesising take longest: they run while the sound device opens and the logo shows.
-GameContent.Preload();
 using var audio = RaylibAudioDevice.TryOpen(out string audioProblem);
 var engine = new GameEngine(new EngineOptions
 {

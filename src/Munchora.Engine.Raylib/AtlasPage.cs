@@ -6,25 +6,28 @@ namespace Munchora.Engine.Raylib;
 
 /// <summary>
 /// One large GPU texture that small textures share, so quads of different pictures draw in one
-/// batch. Pictures are placed on shelves, left to right, each with a border of its own edge pixels
-/// repeated, so bilinear filtering at a picture's edge reads what clamping would have given.
-/// Places are never reused: textures come and go rarely, and a page is freed with the cache.
+/// batch. Pictures are placed on shelves, each in the lowest shelf it fits (a new one below the
+/// last when none has room), with a border of its own edge pixels repeated, so bilinear filtering
+/// at a picture's edge reads what clamping would have given. Places are never reused: textures come
+/// and go rarely, and a page is freed with the cache. A page is half as tall as it is wide, so a
+/// small game needs one 8 MiB page rather than a 16 MiB square mostly empty.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
-    public const int Size = 2048;
+    public const int Width = 2048, Height = 1024;
 
     /// <summary>Edge pixels repeated around every picture.</summary>
     public const int Border = 2;
 
-    private int _shelfY, _shelfHeight, _x;
+    private readonly List<(int Y, int Height, int X)> _shelves = new();
+    private int _bottom;
 
     public AtlasPage()
     {
         unsafe
         {
-            uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
-            Texture = new RlTexture { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            uint id = Rlgl.LoadTexture(null, Width, Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Texture = new RlTexture { Id = id, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         }
         Rl.SetTextureWrap(Texture, TextureWrap.Clamp);
         Rl.SetTextureFilter(Texture, TextureFilter.Bilinear);
@@ -39,28 +42,37 @@ internal sealed class AtlasPage : IDisposable
     public static bool Fits(int width, int height)
     {
         long w = width + 2 * Border, h = height + 2 * Border;
-        return w <= Size && h <= Size / 2 && w * h <= (long)Size * Size / 4;
+        return w <= Width && h <= Height / 2 && w * h <= (long)Width * Height / 4;
     }
 
     /// <summary>Finds room for a picture; <paramref name="x"/>, <paramref name="y"/> is where its own top-left pixel goes.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
-        if (_x + w > Size)
+        int best = -1;
+        for (int i = 0; i < _shelves.Count; i++)
         {
-            _shelfY += _shelfHeight;
-            _x = 0;
-            _shelfHeight = 0;
+            var shelf = _shelves[i];
+            if (shelf.Height >= h && shelf.X + w <= Width && (best < 0 || shelf.Height < _shelves[best].Height)) best = i;
         }
-        if (_shelfY + h > Size)
+        // A shelf much taller than the picture would waste the height above it: a new shelf is
+        // opened instead while the page has room below.
+        bool wasteful = best >= 0 && _shelves[best].Height > 2 * h;
+        if ((best < 0 || wasteful) && _bottom + h <= Height && w <= Width)
+        {
+            _shelves.Add((_bottom, h, 0));
+            _bottom += h;
+            best = _shelves.Count - 1;
+        }
+        if (best < 0)
         {
             x = y = 0;
             return false;
         }
-        x = _x + Border;
-        y = _shelfY + Border;
-        _x += w;
-        _shelfHeight = Math.Max(_shelfHeight, h);
+        var (shelfY, shelfHeight, shelfX) = _shelves[best];
+        _shelves[best] = (shelfY, shelfHeight, shelfX + w);
+        x = shelfX + Border;
+        y = shelfY + Border;
         return true;
     }
 

@@ -6,13 +6,13 @@ namespace Munchora.Engine.Raylib;
 /// <summary>
 /// One font at a few pixel sizes. Text is drawn with the smallest face at or above the wanted size and
 /// scaled down, which keeps type crisp; measuring picks the same face, so layout matches what is drawn.
-/// The small sizes are rasterised when the font loads, the large ones (slow to rasterise, used by a
-/// few titles) when first asked for.
+/// The smallest size is rasterised when the font loads (which proves the file usable), the others
+/// when first asked for, so the window shows its first frame sooner and sizes no text uses cost nothing.
 /// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
     private static readonly int[] Sizes = { 12, 24, 48, 96, 160 };
-    private const int SizesMadeAtLoad = 3;
+    private const int SizesMadeAtLoad = 1;
 
     private readonly FontFace?[] _faces;
     private readonly byte[]? _fileData;

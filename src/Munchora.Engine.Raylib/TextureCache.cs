@@ -84,15 +84,15 @@ internal sealed class TextureCache : IDisposable
 
     private Entry Upload(EngineTexture texture)
     {
-        bool opaque = Premultiply(texture);
+        var pixels = Premultiply(texture, out bool opaque);
         var entry = new Entry { Owner = new WeakReference<EngineTexture>(texture), Version = texture.Version, Smooth = texture.Smooth };
-        if (texture.Smooth && AtlasPage.Fits(texture.Width, texture.Height)) PlaceInAtlas(entry, texture, opaque);
-        else UploadOwn(entry, texture, opaque);
-        texture.ReleasePixelsAfterUpload();
+        if (texture.Smooth && AtlasPage.Fits(texture.Width, texture.Height)) PlaceInAtlas(entry, texture, pixels, opaque);
+        else UploadOwn(entry, texture, pixels, opaque);
+        Done(texture);
         return entry;
     }
 
-    private void PlaceInAtlas(Entry entry, EngineTexture texture, bool opaque)
+    private void PlaceInAtlas(Entry entry, EngineTexture texture, byte[] pixels, bool opaque)
     {
         AtlasPage? page = null;
         int x = 0, y = 0;
@@ -107,15 +107,15 @@ internal sealed class TextureCache : IDisposable
         entry.Page = page;
         entry.X = x;
         entry.Y = y;
-        page.Write(_scratch.AsSpan(0, texture.Pixels.Length), texture.Width, texture.Height, x, y, ref _padded);
-        const float inv = 1f / AtlasPage.Size;
-        entry.Picture = new GpuPicture(page.Texture.Id, x * inv, y * inv, texture.Width * inv, texture.Height * inv, opaque);
+        page.Write(pixels.AsSpan(0, texture.Width * texture.Height * 4), texture.Width, texture.Height, x, y, ref _padded);
+        const float iw = 1f / AtlasPage.Width, ih = 1f / AtlasPage.Height;
+        entry.Picture = new GpuPicture(page.Texture.Id, x * iw, y * ih, texture.Width * iw, texture.Height * ih, opaque);
     }
 
-    private unsafe void UploadOwn(Entry entry, EngineTexture texture, bool opaque)
+    private unsafe void UploadOwn(Entry entry, EngineTexture texture, byte[] pixels, bool opaque)
     {
         uint id;
-        fixed (byte* data = _scratch)
+        fixed (byte* data = pixels)
             id = Rlgl.LoadTexture(data, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         entry.Own = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Rl.SetTextureWrap(entry.Own, TextureWrap.Clamp);
@@ -125,19 +125,19 @@ internal sealed class TextureCache : IDisposable
 
     private unsafe void Refresh(Entry entry, EngineTexture texture)
     {
-        bool opaque = Premultiply(texture);
+        var pixels = Premultiply(texture, out bool opaque);
         if (entry.Page != null)
         {
-            entry.Page.Write(_scratch.AsSpan(0, texture.Pixels.Length), texture.Width, texture.Height, entry.X, entry.Y, ref _padded);
+            entry.Page.Write(pixels.AsSpan(0, texture.Width * texture.Height * 4), texture.Width, texture.Height, entry.X, entry.Y, ref _padded);
         }
         else
         {
-            fixed (byte* data = _scratch)
+            fixed (byte* data = pixels)
                 Rlgl.UpdateTexture(entry.Own.Id, 0, 0, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, data);
         }
         entry.Picture = entry.Picture with { Opaque = opaque };
         entry.Version = texture.Version;
-        texture.ReleasePixelsAfterUpload();
+        Done(texture);
     }
 
     /// <summary>A page filters every picture alike, so a texture turning pixel-sharp moves to a texture of its own.</summary>
@@ -150,18 +150,25 @@ internal sealed class TextureCache : IDisposable
             return;
         }
         if (!texture.HasPixels) return; // without its pixels it stays where it is, smooth
-        bool opaque = Premultiply(texture);
+        var pixels = Premultiply(texture, out bool opaque);
         entry.Page = null;
-        UploadOwn(entry, texture, opaque);
-        texture.ReleasePixelsAfterUpload();
+        UploadOwn(entry, texture, pixels, opaque);
+        Done(texture);
     }
 
-    /// <summary>Fills the scratch buffer with premultiplied pixels; true when every pixel is opaque.</summary>
-    private bool Premultiply(EngineTexture texture)
+    /// <summary>
+    /// The texture's pixels premultiplied, and whether every one is opaque. A texture that lets go of
+    /// its pixels after upload is premultiplied in place; one that keeps them, in a scratch buffer.
+    /// </summary>
+    private byte[] Premultiply(EngineTexture texture, out bool opaque)
     {
         var src = texture.Pixels;
-        if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
-        var dst = _scratch;
+        var dst = src;
+        if (texture.KeepPixels)
+        {
+            if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
+            dst = _scratch;
+        }
         int all = 255;
         for (int i = 0; i < src.Length; i += 4)
         {
@@ -172,8 +179,22 @@ internal sealed class TextureCache : IDisposable
             dst[i + 2] = Scale(src[i + 2], a);
             dst[i + 3] = (byte)a;
         }
-        return all == 255;
+        opaque = all == 255;
+        return dst;
     }
+
+    /// <summary>
+    /// After an upload: the texture lets go of its pixels, and scratch buffers grown for a large
+    /// picture go too (uploads happen while loading and on first draws, not every frame).
+    /// </summary>
+    private void Done(EngineTexture texture)
+    {
+        texture.ReleasePixelsAfterUpload();
+        if (_scratch.Length > LargeScratch) _scratch = Array.Empty<byte>();
+        if (_padded.Length > LargeScratch) _padded = Array.Empty<byte>();
+    }
+
+    private const int LargeScratch = 256 * 1024;
 
     // Exact rounding of v * a / 255 without a division.
     private static byte Scale(int v, int a)

@@ -39,6 +39,12 @@ public sealed class EngineOptions
     /// </summary>
     public bool DrawsFrames { get; init; } = true;
 
+    /// <summary>
+    /// Whether the preferences wait for the disk on every save, so they outlive a power cut (the
+    /// default). Tests, whose folders are thrown away, turn it off: the writes stay atomic.
+    /// </summary>
+    public bool DurableWrites { get; init; } = true;
+
     /// <summary>The default per-user data folder of the game.</summary>
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Munchora");
@@ -51,5 +57,6 @@ public sealed class EngineOptions
         FixedStep = 1f / 60f,
         RandomSeed = seed,
         CatchHandlerExceptions = false,
+        DurableWrites = false,
     };
 }

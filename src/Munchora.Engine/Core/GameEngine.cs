@@ -81,7 +81,7 @@ public sealed class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         Tweens = new TweenManager(this);
         Physics = new Physics2D(this);
-        Preferences = new PreferencesStore(DataFolder, Log);
+        Preferences = new PreferencesStore(DataFolder, Log, options.DurableWrites);
         Web = new WebRequests(MainThread, Log);
         // Without a sound device, sounds keep the time of the engine's own (unscaled) clock.
         Audio = new AudioSystem(options.AudioDevice ?? new NullAudioDevice(() => Time.UnscaledTimeAsDouble));

@@ -6,7 +6,8 @@ namespace Munchora.Engine.Storage;
 /// <summary>
 /// Whole-file writes that a crash cannot tear: the new content goes to a temporary file in the same
 /// folder, is flushed to the disk, then replaces the old file in one rename. A reader sees either the
-/// old file or the new one, never a mix.
+/// old file or the new one, never a mix. A write that need not outlive a power cut (a test's
+/// throw-away folder) may skip the flush to the disk; it is still atomic for every reader.
 /// </summary>
 public static class AtomicFile
 {
@@ -32,7 +33,10 @@ public static class AtomicFile
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, creating the folder if needed.</summary>
     /// <exception cref="IOException">The folder or file could not be written; the old file is untouched.</exception>
     /// <exception cref="UnauthorizedAccessException">The folder or file may not be written; the old file is untouched.</exception>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, durable: true);
+
+    /// <summary>As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>; <paramref name="durable"/> false skips the flush to the disk (for files a power cut may lose).</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool durable)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string fullPath = Path.GetFullPath(path);
@@ -46,7 +50,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             File.Move(temp, fullPath, overwrite: true);
         }

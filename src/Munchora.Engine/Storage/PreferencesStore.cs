@@ -21,10 +21,13 @@ public sealed class PreferencesStore
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly Logger _log;
     private readonly bool _memoryOnly;
+    private readonly bool _durable;
     private bool _changed;
 
-    public PreferencesStore(string folder, Logger log)
+    /// <summary>The store of <paramref name="folder"/>; with <paramref name="durable"/> false a save does not wait for the disk (see <see cref="EngineOptions.DurableWrites"/>).</summary>
+    public PreferencesStore(string folder, Logger log, bool durable = true)
     {
+        _durable = durable;
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
@@ -107,7 +110,7 @@ public sealed class PreferencesStore
             try
             {
                 var bytes = PreferencesCodec.Encode(_values);
-                SharingRetry.Run(() => AtomicFile.WriteAllBytes(FilePath, bytes));
+                SharingRetry.Run(() => AtomicFile.WriteAllBytes(FilePath, bytes, _durable));
                 _changed = false;
                 return true;
             }

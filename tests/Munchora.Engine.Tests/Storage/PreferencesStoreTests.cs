@@ -75,15 +75,18 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Empty(_t.Lines);
     }
 
-    [Fact]
-    public void A_missing_data_folder_is_created_on_save()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_missing_data_folder_is_created_on_save_whether_or_not_the_save_waits_for_the_disk(bool durable)
     {
         string folder = Path.Combine(_t.DataFolder, "not", "yet");
-        var store = new PreferencesStore(folder, _t.Engine.Log);
+        var store = new PreferencesStore(folder, _t.Engine.Log, durable);
         store.SetInt("a", 1);
 
         Assert.True(store.Save());
         Assert.Equal(1, new PreferencesStore(folder, _t.Engine.Log).GetInt("a"));
+        Assert.Single(Directory.GetFiles(folder));
     }
 
     [Fact]

@@ -135,6 +135,12 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdStage, IFrameSystem
     {
         StepBanner();
         if (_viewer == null || m_advert == null) return;
+        // Something that set the time scale while the advert stands (the app resumed) gets it back at the close.
+        if (Time.TimeScale != 0f)
+        {
+            _timeScaleBefore = Time.TimeScale;
+            Time.TimeScale = 0f;
+        }
         _elapsed += Time.UnscaledDeltaTime;
         m_advert.Animate((float)_elapsed);
         if (_rewarded) StepRewarded();
