@@ -30,4 +30,20 @@ public sealed class SearchTests
         using var game = new LabGame(found.Key, Seed, redraw: true);
         Assert.Equal("won", Replay.Play(game, found.Input, linger: 0).Outcome);
     }
+
+    [Fact]
+    public void A_touch_on_a_ring_without_enemies_has_a_wide_window_in_the_game_and_one_between_enemies_a_narrower_one()
+    {
+        var bonus = new LevelSearch(new LevelKey(20, true), Seed, redraw: true, Small).Run();
+        int open = ExactWindow.Measure(bonus.Key, Seed, true, bonus.Input, bonus.Input.Touches.Count / 2, reach: 8);
+        // Nothing on a bonus ring kills, and its coins sit ten degrees apart: a press moved several
+        // frames either way still takes the same coin.
+        Assert.InRange(open, 9, 17);
+
+        var level = new LevelSearch(new LevelKey(12, false), Seed, redraw: true, Small).Run();
+        var windows = Enumerable.Range(0, level.Input.Touches.Count)
+            .Select(i => ExactWindow.Measure(level.Key, Seed, true, level.Input, i, reach: 8)).ToList();
+        Assert.All(windows, w => Assert.InRange(w, 1, 17));
+        Assert.Contains(windows, w => w < 17);
+    }
 }

@@ -13,6 +13,9 @@ Munchora level lab: a search-based player proves levels can be won and charts ho
       Writes DIR/results.csv and the charts (DIR defaults to lab-results).
   charts CSV [--out DIR]          Draws the charts of a results table again.
   compare BEFORE.csv AFTER.csv    Levels not won in each, and levels whose counts differ.
+  windows LEVELS [--seed S] [--no-redraw]
+      Searches each level, then measures in the game itself the timing window of every touch of
+      the win (its press moved frame by frame, replayed through its landing) beside the look-ahead's.
   deals LEVELS [--seeds N]
       Deals each level under seeds 1 to N (100) and counts how often the first deal had to be
       dealt again and how many deals it took: how often the redraw is needed, and that it ends.
@@ -44,6 +47,7 @@ try
         case "compare": return Compare(o);
         case "replay": return Replay.Run(o, settings);
         case "deals": return Deals(o);
+        case "windows": return Windows(o, settings);
         case "check":
             if (o.Arguments.Count != 1) throw new FormatException("check takes one results table.");
             return ReachCheck.Run(ResultRow.ReadFile(o.Arguments[0]), settings, Console.Out);
@@ -56,6 +60,11 @@ catch (FormatException e)
 {
     Console.Error.WriteLine(e.Message);
     return 64;
+}
+catch (Exception e) when (e is InvalidOperationException or IOException)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
 }
 
 static int Levels(LabOptions o, SearchSettings settings)
@@ -71,13 +80,14 @@ static int Levels(LabOptions o, SearchSettings settings)
 
     var clock = Stopwatch.StartNew();
     List<ResultRow> rows = null!;
+    List<string> failures = null!;
     AnsiConsole.Progress()
         .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn(), new RemainingTimeColumn())
         .Start(ctx =>
         {
             var task = ctx.AddTask($"{keys.Count} levels on {threads} workers", maxValue: keys.Count);
             int notWon = 0;
-            rows = WorkerPool.Run(keys, settings, threads, row =>
+            (rows, failures) = WorkerPool.Run(keys, settings, threads, row =>
             {
                 if (!row.Won) Interlocked.Increment(ref notWon);
                 task.Description = $"{keys.Count} levels on {threads} workers, {Volatile.Read(ref notWon)} not won";
@@ -93,7 +103,9 @@ static int Levels(LabOptions o, SearchSettings settings)
     AnsiConsole.MarkupLine($"Wall time [bold]{clock.Elapsed:hh\\:mm\\:ss}[/] on {threads} workers, budget {settings.Budget.Frames} frames a level, seed {settings.Seed}, rings {(settings.Redraw ? "redrawn where food is out of reach" : "as drawn")}.");
     AnsiConsole.WriteLine($"Table: {csv}");
     foreach (var c in charts) AnsiConsole.WriteLine($"Chart: {c}");
-    return 0;
+    if (failures.Count == 0) return 0;
+    Console.Error.WriteLine($"{keys.Count - rows.Count} levels were not played; workers failed: " + string.Join("; ", failures));
+    return 1;
 }
 
 static void Summarise(IReadOnlyList<ResultRow> rows)
@@ -116,6 +128,33 @@ static double Median(IEnumerable<double> values)
 {
     var v = values.OrderBy(x => x).ToList();
     return v.Count == 0 ? 0 : v.Count % 2 == 1 ? v[v.Count / 2] : (v[v.Count / 2 - 1] + v[v.Count / 2]) / 2;
+}
+
+static int Windows(LabOptions o, SearchSettings settings)
+{
+    if (o.Arguments.Count != 1) throw new FormatException("windows takes levels, such as 19 or 130-140.");
+    var table = new Table().AddColumns("level", "touches", "narrowest, look-ahead", "narrowest, in the game", "touches the look-ahead called narrower", "wider");
+    foreach (int level in LabOptions.LevelRange(o.Arguments[0]))
+    {
+        var key = new LevelKey(level, false);
+        var found = new LevelSearch(key, settings.Seed, settings.Redraw, settings.Budget).Run();
+        if (!found.Won)
+        {
+            table.AddRow(key.ToString(), "not won", "-", "-", "-", "-");
+            continue;
+        }
+        int exactNarrowest = int.MaxValue, under = 0, over = 0;
+        for (int i = 0; i < found.Input.Touches.Count; i++)
+        {
+            int exact = ExactWindow.Measure(key, settings.Seed, settings.Redraw, found.Input, i, Policy.WindowReach);
+            exactNarrowest = Math.Min(exactNarrowest, exact);
+            if (found.Windows[i] < exact) under++;
+            else if (found.Windows[i] > exact) over++;
+        }
+        table.AddRow(key.ToString(), found.Input.Touches.Count.ToString(), found.NarrowestWindow.ToString(), exactNarrowest.ToString(), under.ToString(), over.ToString());
+    }
+    AnsiConsole.Write(table);
+    return 0;
 }
 
 static int Deals(LabOptions o)

@@ -22,7 +22,8 @@ public sealed record SearchSettings(int Seed, SearchBudget Budget, bool Redraw)
 /// </summary>
 public static class WorkerPool
 {
-    public static List<ResultRow> Run(IReadOnlyList<LevelKey> levels, SearchSettings settings, int threads, Action<ResultRow> done)
+    /// <summary>Plays <paramref name="levels"/>; the rows come back in level order, with what went wrong in a worker (whose remaining levels the others take).</summary>
+    public static (List<ResultRow> Rows, List<string> Failures) Run(IReadOnlyList<LevelKey> levels, SearchSettings settings, int threads, Action<ResultRow> done)
     {
         var queue = new Queue<LevelKey>(levels);
         var results = new List<ResultRow>(levels.Count);
@@ -35,14 +36,25 @@ public static class WorkerPool
                 done(row);
             }, failures));
         Task.WaitAll(workers);
-        if (failures.Count > 0) throw new InvalidOperationException("Workers failed: " + string.Join("; ", failures));
         results.Sort((a, b) => a.Bonus != b.Bonus ? a.Bonus.CompareTo(b.Bonus) : a.Level.CompareTo(b.Level));
-        return results;
+        return (results, failures);
     }
 
     private static void Serve(Queue<LevelKey> queue, SearchSettings settings, Action<ResultRow> done, List<string> failures)
     {
         using var process = Start(settings.WorkerArguments());
+        // What a worker says on its error stream is drained as it comes (a full pipe would stall it); the last lines explain a failure.
+        var said = new Queue<string>();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (said)
+            {
+                said.Enqueue(e.Data);
+                if (said.Count > 20) said.Dequeue();
+            }
+        };
+        process.BeginErrorReadLine();
         try
         {
             while (true)
@@ -55,7 +67,11 @@ public static class WorkerPool
                 }
                 process.StandardInput.WriteLine($"{key.Level} {(key.Bonus ? 1 : 0)}");
                 string? line = process.StandardOutput.ReadLine();
-                if (line == null) throw new InvalidOperationException($"the worker stopped at level {key}: {process.StandardError.ReadToEnd()}");
+                if (line == null)
+                {
+                    process.WaitForExit();
+                    lock (said) throw new InvalidOperationException($"the worker stopped at level {key}: {string.Join(" / ", said)}");
+                }
                 if (line.StartsWith('!')) throw new InvalidOperationException($"level {key}: {line[1..]}");
                 if (!ResultRow.TryParse(line, out var row, out string error)) throw new InvalidOperationException($"level {key}: {error}");
                 done(row);
@@ -94,6 +110,8 @@ public static class WorkerPool
     /// <summary>The worker's side: levels in, result lines out, until its input closes.</summary>
     public static int Work(SearchSettings settings, TextReader input, TextWriter output)
     {
+        // Only result lines go to the parent; anything else the game might print goes to the error stream.
+        Console.SetOut(Console.Error);
         string? line;
         while ((line = input.ReadLine()) != null)
         {

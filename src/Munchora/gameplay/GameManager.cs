@@ -91,7 +91,7 @@ public sealed partial class GameManager : BehaviourHelper
         if (IsBonusLevelReady() && UserData.IsBonusLevelPlayed()) UserData.ResetBonusLevelCount();
         CreateHolders();
         // From the configured launch on, a game start is greeted by an interstitial.
-        if (VornAdsHandler.bInstalled && (UserStorage.Existing?.m_nRunApp ?? 0) >= VornRemoteCfgs.GetAdShowWhenStartGame())
+        if (VornAdsHandler.bInstalled && (UserStorage.Instance?.RunCount ?? 0) >= VornRemoteCfgs.GetAdShowWhenStartGame())
             VornAdsHandler.Instance?.ShowInterstitial(true, true);
     }
 

@@ -22,6 +22,7 @@ public sealed class UserStorage : Singleton<UserStorage>
     private bool _saveBlocked;
 
     private bool _loaded;
+    private bool _counted;
 
     public SaveData GetData()
     {
@@ -73,9 +74,16 @@ public sealed class UserStorage : Singleton<UserStorage>
         EnsureLoaded();
     }
 
+    /// <summary>
+    /// Launches so far, this one included, also before the start step has counted it (a scene
+    /// object made in the same frame as the storage asks at its creation).
+    /// </summary>
+    public int RunCount => _counted ? m_nRunApp : Engine.Preferences.GetInt(RunAppKey, 0) + 1;
+
     protected override void OnStart()
     {
         var prefs = Engine.Preferences;
+        _counted = true;
         m_nRunApp = prefs.GetInt(RunAppKey, 0);
         string top = m_leaderboardNames[(int)LEADERBOARD.TOP_SCORE];
         m_leaderboards[(int)LEADERBOARD.TOP_SCORE] = prefs.GetInt(top, 0);

@@ -64,6 +64,13 @@ public sealed class HouseAdTests
         var view = screen.m_advert!;
         Assert.Equal("Close · no reward", view.CloseCaption.Text);
 
+        // The app paused and resumed under the advert: the game still stands until it closes.
+        game.Engine.SetApplicationPaused(true);
+        game.Step();
+        game.Engine.SetApplicationPaused(false);
+        game.Step();
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+
         // A tap on the advert is the advert's: the character stays on the planet.
         Tap(game, GameRig.FieldPoint);
         Assert.False(GameManager.I!.m_isGameStarted);
@@ -154,6 +161,26 @@ public sealed class HouseAdTests
         Tap(game, banner.Center);
         Assert.Contains(screen.m_banner.Promotion!.Link, game.Backend.OpenedUrls);
         Assert.False(GameManager.I!.m_isGameStarted);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void From_the_configured_launch_on_the_game_scene_opens_with_an_interstitial(int launchesBefore, bool shown)
+    {
+        using var game = new GameTest(settings: QuickAds);
+        game.Engine.Preferences.SetInt("RunApp", launchesBefore);
+        GameBoot.Start(game.Engine, GameRuntime.Settings);
+        // Loaded before the scene is built, as the loading screen waits for it.
+        var ads = VornAdsHandler.Instance!;
+        ads.RequestInterstitial();
+        var clock = Stopwatch.StartNew();
+        while (!ads.IsInterstitialLoaded() && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(2);
+
+        for (int i = 0; i < 5 && GameManager.I == null; i++) game.Step();
+
+        Assert.NotNull(GameManager.I);
+        Assert.Equal(shown, HouseAdScreen.For(game.Engine).IsShowing);
     }
 
     [Theory]
