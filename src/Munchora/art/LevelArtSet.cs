@@ -66,7 +66,20 @@ public sealed class LevelArtSet
     public void PaintInBackground()
     {
         if (IsPainted || Interlocked.Exchange(ref _backgroundStarted, 1) == 1) return;
-        ThreadPool.UnsafeQueueUserWorkItem(static set => set.PaintAll(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(static set => set.PaintQuietly(), this, preferLocal: false);
+    }
+
+    // A painting that fails on a worker must not end the process: the failure stays with its picture
+    // and is thrown again to whoever asks for it on the main thread, which reports it.
+    private void PaintQuietly()
+    {
+        try
+        {
+            PaintAll();
+        }
+        catch (Exception)
+        {
+        }
     }
 
     /// <summary>Paints every picture now (the largest first, side by side), unless painted already.</summary>

@@ -26,7 +26,20 @@ public sealed class GameContent
     public GameSoundSet Sounds { get; }
 
     /// <summary>Starts painting and synthesising in the background, so a later <see cref="Create"/> finds them done or under way.</summary>
-    public static void Preload() => ThreadPool.UnsafeQueueUserWorkItem(static _ => Create(), null);
+    public static void Preload() => ThreadPool.UnsafeQueueUserWorkItem(static _ => CreateQuietly(), null);
+
+    // A failure on the worker must not end the process: the shared art and sounds keep it and throw it
+    // again to the scene build that asks for them, which reports it.
+    private static void CreateQuietly()
+    {
+        try
+        {
+            Create();
+        }
+        catch (Exception)
+        {
+        }
+    }
 
     /// <summary>
     /// Paints the art and makes the sounds ahead of the scene's build, reporting the share done: the

@@ -121,4 +121,23 @@ public sealed class LevelArtTests(BuiltArt built)
         var coin = SpriteProbe.MeanColour(built.Art.Levels.Bonus.Food.Texture);
         Assert.True(coin.R > 0.7f && coin.B < 0.4f, "the bonus food is not a gold coin");
     }
+
+    [Fact]
+    public void A_set_paints_each_picture_once_on_first_use_and_a_failed_background_paint_waits_for_its_caller()
+    {
+        int painted = 0;
+        var spark = built.Art.Spark;
+        var set = new LevelArtSet("test", () => { Interlocked.Increment(ref painted); return spark; },
+            () => throw new InvalidOperationException("no planet today"), () => spark, Engine.Color.White, Engine.Color.Black);
+        Assert.Equal(0, painted);
+        Assert.False(set.IsPainted);
+
+        set.PaintInBackground();
+        // The worker's failure does not end the process; asking for the picture throws it here.
+        var e = Assert.Throws<InvalidOperationException>(() => set.Planet);
+        Assert.Equal("no planet today", e.Message);
+        Assert.Same(spark, set.Background);
+        Assert.Same(spark, set.Background);
+        Assert.Equal(1, painted);
+    }
 }
