@@ -28,7 +28,9 @@ public sealed class CrossPromotionTests
         {
             var handler = VornCrossPromotionHandler.Instance!;
             handler.BeginDownload();
-            for (int frame = 0; frame < 20_000 && !handler.IsDownloadOver; frame++)
+            // The requests run on the thread pool and the service's threads, which a busy machine may be slow to give them.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (int frame = 0; !handler.IsDownloadOver && clock.Elapsed < TimeSpan.FromSeconds(60); frame++)
             {
                 Engine.Step();
                 if (frame % 4 == 0) Thread.Sleep(1);

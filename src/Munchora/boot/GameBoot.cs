@@ -41,7 +41,7 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         Prepare(engine, settings, options);
         // The loading screen stands while the art is painted and the sounds made, its bar following them.
-        engine.Scenes.Register(IngameScene.Name, IngameScene.Build, GameContent.Prepare);
+        engine.Scenes.Register(IngameScene.Name, IngameScene.Build, PrepareGameScene);
         engine.Log.SetRecorder(new BoundedLogFile(Path.Combine(engine.DataFolder, LogFileName)).Write);
         engine.Scenes.Load(FirstScene.Name);
     }
@@ -55,6 +55,21 @@ public static class GameBoot
         engine.Scenes.Register(IngameScene.Name, IngameScene.Build);
         engine.Scenes.Load(IngameScene.Name);
     }
+
+    /// <summary>
+    /// The game scene's slow work. Its build then takes the main thread for a moment, so it waits
+    /// until the loading screen has faded in (the fade takes 0.4 s) and stalls a still picture
+    /// rather than the fade.
+    /// </summary>
+    private static void PrepareGameScene(Action<float> reportProgress)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        GameContent.Prepare(reportProgress);
+        var rest = LoadingScreenFadeIn - clock.Elapsed;
+        if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+    }
+
+    private static readonly TimeSpan LoadingScreenFadeIn = TimeSpan.FromSeconds(0.5);
 
     private static void Prepare(GameEngine engine, GameSettings settings, BootOptions options)
     {

@@ -8,6 +8,7 @@ public sealed class LoadingBar : Behaviour
 {
     private const float Catchup = 10f;
     private const float MinimumShare = 0.04f;
+    private const float ReadyShare = 0.995f;
 
     public LoadingGame? m_loading;
     public RectTransform? m_fill;
@@ -26,6 +27,6 @@ public sealed class LoadingBar : Behaviour
         float share = System.Math.Max(m_shown, MinimumShare);
         var size = m_fill.SizeDelta;
         m_fill.SizeDelta = new System.Numerics.Vector2(m_fullWidth * share, size.Y);
-        if (m_caption != null) m_caption.Text = target >= 1f ? "Ready!" : "Loading…";
+        if (m_caption != null) m_caption.Text = share >= ReadyShare ? "Ready!" : "Loading…";
     }
 }

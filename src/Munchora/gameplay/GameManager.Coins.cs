@@ -60,7 +60,13 @@ public sealed partial class GameManager
     public Vector3 CoinCounterPosition(Vector3 fallback)
     {
         var anchor = canvasManager?.m_centerCoin;
-        if (anchor == null) return fallback;
+        return anchor == null ? fallback : FieldPosition(anchor);
+    }
+
+    /// <summary>The point on the play field (z 0) under <paramref name="anchor"/>, an interface element or a world object.</summary>
+    public Vector3 FieldPosition(Munchora.Engine.Transform anchor)
+    {
+        ArgumentNullException.ThrowIfNull(anchor);
         var p = anchor.Position;
         var canvas = Canvas.Find(anchor);
         var camera = Engine.MainCamera;

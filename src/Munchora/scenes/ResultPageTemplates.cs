@@ -160,6 +160,7 @@ public static class ResultPageTemplates
         // Strong words over a card still fading in would stand out before it; they follow the card.
         AfterTheCard(title);
         AfterTheCard(hint);
+        AfterTheCard(character.GameObject);
 
         var page = go.AddComponent<UILosePage>();
         page.m_skelAnim = character;

@@ -49,10 +49,12 @@ internal static class ShopTemplates
         var display = Display(engine, displayColumn.Transform, art, out var buyEffect);
         var wheel = Wheel(engine, wheelColumn.Transform, art);
 
+        // The bar slides in inside its anchored holder, so the slide keeps the holder's place at the top.
         var top = Element(engine, "Top", t, TopCentre, new Vector2(0f, -140f), new Vector2(1080f, 200f));
-        SlideIn(engine, top, new Vector2(0f, 400f));
-        RoundButton(engine, UIShopPage.BackButtonName, top.Transform, new Vector2(-420f, 0f), 150f, art.RoundButton, c.Secondary, art.IconPrev, c.OnButton);
-        Text<Label>(Element(engine, "Title", top.Transform, new Vector2(-20f, 0f), new Vector2(520f, 160f)), "Shop", 120f, c.Gold);
+        var bar = Element(engine, "Bar", top.Transform, Vector2.Zero, new Vector2(1080f, 200f));
+        SlideIn(engine, bar, new Vector2(0f, 400f));
+        RoundButton(engine, UIShopPage.BackButtonName, bar.Transform, new Vector2(-420f, 0f), 150f, art.RoundButton, c.Secondary, art.IconPrev, c.OnButton);
+        Text<Label>(Element(engine, "Title", bar.Transform, new Vector2(-20f, 0f), new Vector2(520f, 160f)), "Shop", 120f, c.Gold);
 
         var buttons = Element(engine, "Buttons", wheelColumn.Transform, new Vector2(0f, -660f), new Vector2(900f, 400f));
         var buy = Button(engine, UIShopPage.BuyButtonName, buttons.Transform, new Vector2(0f, 60f), new Vector2(480f, 150f), art.Button, c.Primary, null, c.OnButton, sliced: true);
@@ -70,7 +72,7 @@ internal static class ShopTemplates
         tick.SetActive(false);
 
         var layout = go.AddComponent<ShopLayout>();
-        layout.m_page = go.GetComponent<RectTransform>();
+        layout.m_scaler = go.GetComponent<CanvasScaler>();
         layout.m_displayColumn = displayColumn.GetComponent<RectTransform>();
         layout.m_wheelColumn = wheelColumn.GetComponent<RectTransform>();
 

@@ -1,9 +1,21 @@
+using Munchora.Engine.Scenes;
 using Munchora.Engine.Tests.Support;
 
 namespace Munchora.Engine.Tests.Core;
 
 public sealed class ScenePreparationTests
 {
+    /// <summary>Steps frames until the load ends; the preparation runs on the thread pool, which a busy machine may be slow to give it.</summary>
+    private static void StepUntilDone(TestEngine t, SceneLoadOperation load)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!load.IsDone && clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            t.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     [Fact]
     public void A_load_follows_its_preparation_up_to_the_build_and_builds_only_once_it_is_done()
     {
@@ -26,11 +38,7 @@ public sealed class ScenePreparationTests
         Assert.Equal(0.45f, load.Progress, 4);
 
         release.Set();
-        for (int frame = 0; frame < 600 && !load.IsDone; frame++)
-        {
-            t.Step();
-            Thread.Sleep(1);
-        }
+        StepUntilDone(t, load);
         Assert.True(built);
         Assert.True(load.IsDone);
         Assert.Null(load.Error);
@@ -44,11 +52,7 @@ public sealed class ScenePreparationTests
         var before = t.Engine.Scenes.Active;
         t.Engine.Scenes.Register("Broken", _ => { }, _ => throw new InvalidOperationException("no paint"));
         var load = t.Engine.Scenes.LoadAsync("Broken");
-        for (int frame = 0; frame < 600 && !load.IsDone; frame++)
-        {
-            t.Step();
-            Thread.Sleep(1);
-        }
+        StepUntilDone(t, load);
         Assert.Contains("no paint", load.Error);
         Assert.Same(before, t.Engine.Scenes.Active);
     }

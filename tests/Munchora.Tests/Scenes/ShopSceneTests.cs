@@ -44,6 +44,12 @@ public sealed class ShopSceneTests
         manager.m_videoAdsExtraData = UIShopPage.FREE_COINS;
         manager.OnRewared(true);
         Assert.Equal(before, UserData.GetCoins());
+        // They set off from the offer, inside the view, not from its screen pixels taken as world units.
+        var camera = game.Engine.MainCamera!;
+        var offer = camera.WorldToScreenPoint(GameManager.I!.m_coins[0].Transform.Position);
+        var caption = ui.GetMenu<UIShopPage>()!.m_freeCoinsText!.Transform.Position;
+        Assert.Equal(caption.X, offer.X, 0);
+        Assert.Equal(caption.Y, offer.Y, 0);
         var seen = new HashSet<int>();
         for (int i = 0; i < 900 && UserData.GetCoins() < before + UIShopPage.FREE_COINS; i++)
         {

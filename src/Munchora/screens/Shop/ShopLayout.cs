@@ -13,7 +13,7 @@ public sealed class ShopLayout : OnScreenResize
     /// <summary>The page is wide once it is this many times as wide as the portrait column.</summary>
     public const float WideFrom = 1.45f;
 
-    public RectTransform? m_page;
+    public CanvasScaler? m_scaler;
     public RectTransform? m_displayColumn;
     public RectTransform? m_wheelColumn;
     public float m_columnWidth = 1080f;
@@ -26,8 +26,12 @@ public sealed class ShopLayout : OnScreenResize
     public override void OnResize()
     {
         base.OnResize();
-        if (m_page == null || m_displayColumn == null || m_wheelColumn == null) return;
-        float width = m_page.Rect.Width;
+        if (m_scaler == null || m_displayColumn == null || m_wheelColumn == null) return;
+        var screen = new Vector2(Engine.ScreenWidth, Engine.ScreenHeight);
+        float scale = m_scaler.ComputeScaleFactor(screen);
+        if (!(scale > 0f)) return;
+        // The page's width in the units of its layout.
+        float width = screen.X / scale;
         IsWide = width >= m_columnWidth * WideFrom;
         if (!IsWide)
         {

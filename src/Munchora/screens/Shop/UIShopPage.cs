@@ -114,7 +114,8 @@ public sealed class UIShopPage : UIPage
         var game = GameManager.I;
         if (game != null && game.poolSystem != null)
         {
-            var start = m_freeCoinsText?.Transform.Position ?? Transform.Position;
+            // The page is drawn over the screen; the coins fly on the field, from under the offer.
+            var start = game.FieldPosition(m_freeCoinsText != null ? m_freeCoinsText.Transform : Transform);
             delay = game.GiveCoins(start, start, FREE_COINS, 1f, FreeCoinsInterval);
         }
         else
@@ -152,7 +153,7 @@ public sealed class UIShopPage : UIPage
     {
         if (m_currCharacter != -1)
         {
-            int next = (m_soundCount + System.Math.Sign(m_currCharacter - selection)) % ScrollSounds.Length;
+            int next = (m_soundCount + System.Math.Sign(StepRound(m_currCharacter, selection, m_circleShop!.SlotCount))) % ScrollSounds.Length;
             m_soundCount = next < 0 ? ScrollSounds.Length - 1 : next;
             VornAudioManager.Play(ScrollSounds[m_soundCount], ScrollVolume);
         }
@@ -162,13 +163,28 @@ public sealed class UIShopPage : UIPage
         var display = m_currSkinAnim;
         if (display == null) return;
         var node = m_currentNode;
-        if (node != null && node.IsUnlocked() && IsCurrent(node.m_id))
-        {
-            var data = node.m_skel?.Data;
-            if (data != null && !ReferenceEquals(display.Data, data)) display.SetData(data);
-        }
+        if (node != null && node.IsUnlocked() && IsCurrent(node.m_id)) ShowSkin(display, node);
+        else if (display.Data == null) ShowSkin(display, CurrentNode());
         ShowDisplay(display);
         UpdateBuyButton();
+    }
+
+    /// <summary>
+    /// The display wears <paramref name="node"/>'s skeleton. It changes only to the skin in use, and
+    /// a shop opened on a locked skin (the level start's hint) shows the one in use from the start.
+    /// </summary>
+    private static void ShowSkin(SkeletonGraphic display, UISkinNode? node)
+    {
+        var data = node?.m_skel?.Data;
+        if (data != null && !ReferenceEquals(display.Data, data)) display.SetData(data);
+    }
+
+    private UISkinNode? CurrentNode()
+    {
+        var nodes = m_skinNodes;
+        for (int i = 0; i < nodes.Length; i++)
+            if (nodes[i] != null && IsCurrent(nodes[i].m_id)) return nodes[i];
+        return null;
     }
 
     /// <summary>The display cheers: through its script when it has one, else with one of the cheers, looping.</summary>
@@ -250,6 +266,19 @@ public sealed class UIShopPage : UIPage
             UIHandler.ButtonClicked();
             Buy();
         }
+    }
+
+    /// <summary>
+    /// The slots from <paramref name="to"/> back to <paramref name="from"/> the short way round the
+    /// wheel, so passing between the last slot and the first steps the sounds the same way as any step.
+    /// </summary>
+    private static int StepRound(int from, int to, int slots)
+    {
+        int d = from - to;
+        if (slots <= 0) return d;
+        if (d > slots / 2) d -= slots;
+        else if (d < -(slots / 2)) d += slots;
+        return d;
     }
 
     private static bool IsCurrent(int id) => UserStorage.Instance?.GetData().IsCurrentCharacter(id) ?? id == 0;

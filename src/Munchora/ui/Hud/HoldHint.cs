@@ -24,11 +24,15 @@ public sealed class HoldHint : Behaviour
 
     private const float PopScale = 1.18f;
 
+    /// <summary>Seconds of play before the first words, so the home page's buttons have left the spot.</summary>
+    private const float FirstWordsDelay = 0.4f;
+
     public GameObject? m_root;
     public Label? m_caption;
 
     private bool _airborne, _reachedThisJump, _showing;
     private int _reaches;
+    private float _playTime;
     private Vector3 _restScale = Vector3.One;
 
     private static PreferencesStore Prefs => GameRuntime.Engine.Preferences;
@@ -55,7 +59,8 @@ public sealed class HoldHint : Behaviour
         var guy = game.guyAnim;
         if (guy == null) return;
 
-        if (!_showing && !IsTaught()) Say(HoldCaption, pop: false);
+        _playTime += Time.UnscaledDeltaTime;
+        if (!_showing && !IsTaught() && _playTime >= FirstWordsDelay) Say(HoldCaption, pop: false);
         bool airborne = guy.IsJumping() || guy.IsJumpingDown();
         if (airborne && !_airborne) _reachedThisJump = false;
         if (airborne && !_reachedThisJump && game.IsUpAtRing())
@@ -81,6 +86,7 @@ public sealed class HoldHint : Behaviour
 
     private void ResetAttempt()
     {
+        _playTime = 0f;
         _airborne = false;
         _reachedThisJump = false;
     }

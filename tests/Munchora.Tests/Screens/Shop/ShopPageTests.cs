@@ -66,6 +66,8 @@ public sealed class ShopPageTests
         Assert.Equal(3, shop.Shop.m_currentNode!.m_id);
         Assert.Equal(-1, UIShopPage.m_selectSkinOverride);
         Assert.Equal(UICoinsNumber.GetCoinText(150), shop.Shop.m_priceText!.Text);
+        // The large display shows the skin in use, even though the wheel opened on a locked one.
+        Assert.Same(shop.Shop.m_skinNodes[0].m_skel!.Data, shop.Shop.m_currSkinAnim!.Data);
 
         shop.Shop.Back();
         game.Step(5);
@@ -239,6 +241,18 @@ public sealed class ShopPageTests
         Turn(1);
         Turn(1);
         Assert.Equal(["Scroll07", "Scroll01", "Scroll02", "Scroll01", "Scroll07"], heard);
+
+        // Across the wheel's seam (slot 0 to slot 9 and back) the steps go on the same way.
+        heard.Clear();
+        UIShopPage.m_selectSkinOverride = 0;
+        shop.Shop.Back();
+        game.Step(5);
+        shop.Open();
+        shop.TakeSounds();
+        page.m_soundCount = 2;
+        Turn(-1);
+        Turn(1);
+        Assert.Equal(["Scroll04", "Scroll03"], heard);
     }
 
     [Fact]
@@ -277,5 +291,35 @@ public sealed class ShopPageTests
 
         shop.Shop.GiveCoins();
         Assert.Equal(UIShopPage.FREE_COINS, UserData.GetCoins());
+    }
+
+    public static TheoryData<int, int, bool> Windows => new()
+    {
+        { 540, 960, false },
+        { 420, 900, false },
+        { 1200, 700, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_wide_window_puts_the_display_left_and_the_wheel_right_and_a_portrait_one_stacks_them(int width, int height, bool wide)
+    {
+        using var game = new GameTest();
+        game.Backend.ScreenWidth = width;
+        game.Backend.ScreenHeight = height;
+        var shop = ShopRig.Build(game);
+        shop.Open();
+        var layout = shop.Shop.GetComponent<ShopLayout>()!;
+        Assert.Equal(wide, layout.IsWide);
+        var display = layout.m_displayColumn!.ScreenRect;
+        var wheel = layout.m_wheelColumn!.ScreenRect;
+        if (wide) Assert.True(display.XMax <= wheel.XMin + 1f, $"display {display} and wheel {wheel} overlap");
+        else Assert.Equal(display.XMin, wheel.XMin, 1);
+        // The buttons stay inside the window either way.
+        foreach (var name in new[] { "BuyButton", "WatchVideoButton", "BackButton" })
+        {
+            var r = shop.Shop.Button(name).GetComponent<Image>()!.RectTransform.ScreenRect;
+            Assert.True(r.XMin >= 0f && r.YMin >= 0f && r.XMax <= width && r.YMax <= height, $"{name} at {r} leaves the {width}x{height} window");
+        }
     }
 }
