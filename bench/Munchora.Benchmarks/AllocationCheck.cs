@@ -16,6 +16,7 @@ internal static class AllocationCheck
         clean &= Measure("busiest level frame", new BusiestLevelFrameBenchmark());
         clean &= Measure("shop frame", new ShopFrameBenchmark());
         clean &= Measure("paused frame", new PausedFrameBenchmark());
+        clean &= Measure("advert frame", new AdvertFrameBenchmark());
         return clean ? 0 : 1;
     }
 

@@ -15,10 +15,14 @@ internal sealed class RoutineScheduler
     private readonly GameEngine _engine;
     private readonly List<Coroutine> _running = new(64);
     private int _stoppedCount;
+    private int _stepping;
 
     public RoutineScheduler(GameEngine engine) => _engine = engine;
 
     public int Count => _running.Count - _stoppedCount;
+
+    /// <summary>Routines listed, stopped ones not yet cleared out included.</summary>
+    internal int ListedCount => _running.Count;
 
     public Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -26,6 +30,10 @@ internal sealed class RoutineScheduler
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
             throw new InvalidOperationException($"Cannot start a routine on '{owner.GameObject.Name}': the object is inactive or destroyed.");
         var co = new Coroutine(owner, routine);
+        // Stopped routines are cleared out by the frame's steps; code that starts and stops routines
+        // many times with no frame between (levels built back to back) clears them here instead, so
+        // every later stop does not scan a list growing without end.
+        if (_stepping == 0 && _stoppedCount > MaxStoppedBetweenSteps && 2 * _stoppedCount > _running.Count) Purge();
         _running.Add(co);
         Advance(co);
         return co;
@@ -57,8 +65,24 @@ internal sealed class RoutineScheduler
         }
     }
 
+    private const int MaxStoppedBetweenSteps = 64;
+
     /// <summary>The routines phase: frame waits, second waits and conditions.</summary>
     public void Step()
+    {
+        _stepping++;
+        try
+        {
+            StepWaits();
+        }
+        finally
+        {
+            _stepping--;
+        }
+        Purge();
+    }
+
+    private void StepWaits()
     {
         float dt = _engine.Time.DeltaTime, realDt = _engine.Time.UnscaledDeltaTime;
         int frame = _engine.Time.FrameCount;
@@ -80,17 +104,24 @@ internal sealed class RoutineScheduler
             }
             if (resume) Advance(co);
         }
-        Purge();
     }
 
     /// <summary>The end-of-frame phase.</summary>
     public void StepEndOfFrame()
     {
-        int count = _running.Count;
-        for (int i = 0; i < count; i++)
+        _stepping++;
+        try
         {
-            var co = _running[i];
-            if (co.IsRunning && co.Kind == Coroutine.WaitKind.EndOfFrame) Advance(co);
+            int count = _running.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var co = _running[i];
+                if (co.IsRunning && co.Kind == Coroutine.WaitKind.EndOfFrame) Advance(co);
+            }
+        }
+        finally
+        {
+            _stepping--;
         }
         Purge();
     }

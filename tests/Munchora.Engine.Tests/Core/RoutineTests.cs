@@ -200,4 +200,23 @@ public class RoutineTests
             while (true) yield return null;
         }
     }
+
+    [Fact]
+    public void Routines_started_and_stopped_with_no_frame_between_do_not_pile_up_and_the_last_one_still_runs()
+    {
+        using var t = new TestEngine();
+        var host = NewHost(t);
+        Coroutine? last = null;
+        for (int i = 0; i < 1000; i++)
+        {
+            if (last != null) host.StopCoroutine(last);
+            last = host.StartCoroutine(host.Forever());
+        }
+        Assert.InRange(t.Engine.Routines.ListedCount, 1, 200);
+        Assert.Equal(1, t.Engine.Routines.Count);
+
+        host.Journal.Clear();
+        t.Step();
+        Assert.Equal(["tick@" + t.Engine.Time.FrameCount], host.Journal);
+    }
 }

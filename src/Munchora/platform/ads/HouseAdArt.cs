@@ -13,7 +13,8 @@ internal static class HouseAdArt
 {
     private const int PosterWidth = 270, PosterHeight = 480, MascotSize = 256;
 
-    private static readonly Dictionary<string, (Sprite Poster, Sprite Mascot)> Painted = new(StringComparer.Ordinal);
+    // Keyed by the promotion's value, so a fetched copy of a promotion finds the pictures painted for it.
+    private static readonly Dictionary<HousePromotion, (Sprite Poster, Sprite Mascot)> Painted = new();
 
     static HouseAdArt() => GameRuntime.OnNewRun(() =>
     {
@@ -24,8 +25,7 @@ internal static class HouseAdArt
     {
         lock (Painted)
         {
-            string key = promotion.Id + "|" + promotion.Motif + "|" + promotion.Light + promotion.Dark + promotion.Accent;
-            if (!Painted.TryGetValue(key, out var art)) Painted[key] = art = (Poster(promotion), Mascot(promotion));
+            if (!Painted.TryGetValue(promotion, out var art)) Painted[promotion] = art = (Poster(promotion), Mascot(promotion));
             return art;
         }
     }

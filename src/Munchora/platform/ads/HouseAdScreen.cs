@@ -31,6 +31,8 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdStage, IFrameSystem
     private double _elapsed;
     private double _closableAfter;
     private int _shownNumber = -1;
+    // The countdown's texts, made when an advert opens, so its frames make no strings.
+    private string[] _numberTexts = [];
     private float _timeScaleBefore = 1f;
     private bool _audioPausedBefore;
     private HouseBanner? _bannerUnit;
@@ -164,6 +166,7 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdStage, IFrameSystem
         _closableAfter = closableAfter;
         _length = length;
         _shownNumber = -1;
+        _numberTexts = CountdownTexts(rewarded ? length : closableAfter, rewarded ? "Reward in {0} s" : "{0}");
         Pause();
         m_advert?.Present(promotion, rewarded);
         viewer.Opened();
@@ -179,7 +182,7 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdStage, IFrameSystem
         view.CloseButton.Interactable = closable;
         view.CloseGlyph.SetActive(closable);
         view.CloseCountdown.GameObject.SetActive(!closable);
-        if (!closable) ShowNumber(view.CloseCountdown, (int)Math.Ceiling(left), "");
+        if (!closable) ShowNumber(view.CloseCountdown, (int)Math.Ceiling(left));
     }
 
     private void StepRewarded()
@@ -195,17 +198,22 @@ public sealed class HouseAdScreen : Behaviour, IHouseAdStage, IFrameSystem
             view.CloseButtonImage.Color = view.EarnedTint;
             _viewer!.Earned();
         }
-        if (!_earned) ShowNumber(view.CountdownText, (int)Math.Ceiling(left), "Reward in {0} s");
+        if (!_earned) ShowNumber(view.CountdownText, (int)Math.Ceiling(left));
     }
 
-    // Texts change only when the number does, so a steady frame makes no new string.
-    private void ShowNumber(TextGraphic label, int number, string format)
+    // Texts change only when the number does, and come from the texts made at the opening.
+    private void ShowNumber(TextGraphic label, int number)
     {
         if (number == _shownNumber) return;
         _shownNumber = number;
-        label.Text = format.Length == 0
-            ? number.ToString(CultureInfo.InvariantCulture)
-            : string.Format(CultureInfo.InvariantCulture, format, number);
+        label.Text = _numberTexts[System.Math.Clamp(number, 0, _numberTexts.Length - 1)];
+    }
+
+    private static string[] CountdownTexts(double seconds, string format)
+    {
+        var texts = new string[(int)Math.Ceiling(Math.Max(seconds, 0)) + 1];
+        for (int i = 0; i < texts.Length; i++) texts[i] = string.Format(CultureInfo.InvariantCulture, format, i);
+        return texts;
     }
 
     private void StepBanner()
