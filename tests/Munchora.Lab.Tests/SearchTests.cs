@@ -43,7 +43,7 @@ public sealed class SearchTests
         var level = new LevelSearch(new LevelKey(12, false), Seed, redraw: true, Small).Run();
         var windows = Enumerable.Range(0, level.Input.Touches.Count)
             .Select(i => ExactWindow.Measure(level.Key, Seed, true, level.Input, i, reach: 8)).ToList();
-        Assert.All(windows, w => Assert.InRange(w, 1, 17));
-        Assert.Contains(windows, w => w < 17);
+        Assert.All(windows, w => Assert.True(w == ExactWindow.NoWindow || w is >= 1 and <= 17, $"window {w}"));
+        Assert.Contains(windows, w => w is >= 1 and < 17);
     }
 }

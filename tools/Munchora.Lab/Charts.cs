@@ -18,7 +18,7 @@ public static class Charts
             if (set.Count == 0) continue;
             string kind = bonus ? "bonus levels" : "levels";
             string suffix = bonus ? "-bonus" : "";
-            written.Add(Curve(set, r => r.NarrowestWindow, $"Difficulty of the {kind}: the narrowest timing window a win needed",
+            written.Add(Curve(set, r => r.NarrowestWindow, $"Difficulty of the {kind}: the narrowest timing window of a win, as the look-ahead sees it",
                 "narrowest window (frames; fewer is harder)", Path.Combine(folder, $"difficulty{suffix}.png")));
             written.Add(Curve(set, r => r.Seconds, $"Time the search took to win the {kind}",
                 "seconds to win", Path.Combine(folder, $"win-time{suffix}.png")));

@@ -4,10 +4,10 @@ namespace Munchora.Lab;
 /// The timing window of one touch of a winning input, measured in the game itself: the press is
 /// moved earlier and later, one frame at a time, the touches before it left as they were, and each
 /// moved input is replayed from the level's opening through that jump and its landing. The moved
-/// touch is held at least as long as the found one and, until it has eaten the dot the found one
-/// ate first, a little longer, as a player would. The window is the run of press frames, the found
-/// one among them, at which the jump still eats that dot and comes back alive. Later touches are
-/// not judged: moving one press shifts the turn-arounds and so all that follows.
+/// touch is let go as soon as it has eaten the dot the found one ate first, as a player would, and
+/// held at most a little longer than the found one. The window is the run of press frames, the
+/// found one among them, at which the jump still eats that dot and comes back alive. Later touches
+/// are not judged: moving one press shifts the turn-arounds and so all that follows.
 /// </summary>
 public static class ExactWindow
 {
@@ -17,11 +17,15 @@ public static class ExactWindow
     /// <summary>Frames a moved touch may be held past the found hold to reach its dot.</summary>
     private const int LongerHold = 10;
 
+    /// <summary>The window of a touch that ate nothing: the win did not need its timing.</summary>
+    public const int NoWindow = -1;
+
+    /// <summary>The touch's window in frames, at most 2 × <paramref name="reach"/> + 1, or <see cref="NoWindow"/>.</summary>
     public static int Measure(LevelKey key, int seed, bool redraw, InputTrack track, int touch, int reach)
     {
         var touches = track.Touches;
         var found = Jump(key, seed, redraw, touches, touch, 0, -1);
-        if (!found.Alive || found.FirstEaten < 0) return 1;
+        if (!found.Alive || found.FirstEaten < 0) return NoWindow;
         int width = 1;
         for (int dir = -1; dir <= 1; dir += 2)
         {
@@ -60,7 +64,7 @@ public static class ExactWindow
             if (f >= t.Frame && release < 0)
             {
                 bool done = target < 0 ? firstEaten >= 0 : ateTarget;
-                if (f >= t.ReleaseFrame && (done || f >= t.ReleaseFrame + LongerHold)) release = f;
+                if (done || f >= t.ReleaseFrame + LongerHold) release = f;
                 else down = true;
             }
             for (int i = 0; i < dots.Count; i++) inPlay[i] = dots[i].isEnable;

@@ -147,11 +147,13 @@ static int Windows(LabOptions o, SearchSettings settings)
         for (int i = 0; i < found.Input.Touches.Count; i++)
         {
             int exact = ExactWindow.Measure(key, settings.Seed, settings.Redraw, found.Input, i, Policy.WindowReach);
+            if (exact == ExactWindow.NoWindow) continue;
             exactNarrowest = Math.Min(exactNarrowest, exact);
             if (found.Windows[i] < exact) under++;
             else if (found.Windows[i] > exact) over++;
         }
-        table.AddRow(key.ToString(), found.Input.Touches.Count.ToString(), found.NarrowestWindow.ToString(), exactNarrowest.ToString(), under.ToString(), over.ToString());
+        table.AddRow(key.ToString(), found.Input.Touches.Count.ToString(), found.NarrowestWindow.ToString(),
+            exactNarrowest == int.MaxValue ? "-" : exactNarrowest.ToString(), under.ToString(), over.ToString());
     }
     AnsiConsole.Write(table);
     return 0;

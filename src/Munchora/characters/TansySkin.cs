@@ -12,6 +12,9 @@ public sealed class TansySkin : Behaviour
     /// <summary>Price in coins.</summary>
     public int m_coins;
 
+    /// <summary>The name the shop shows.</summary>
+    public string m_name = "";
+
     public SkeletonAnimation? m_skel;
 
     /// <summary>The builder this skin was made from: the character wears copies built with it.</summary>

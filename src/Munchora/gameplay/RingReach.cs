@@ -51,16 +51,11 @@ public static class RingReach
             bool blocked = false;
             for (int k = 0; k < dots.Count; k++)
             {
-                var enemy = dots[k];
-                if (!enemy.isBlack || enemy.m_rotate) continue;
-                Place(enemy, out float a, out float d, out float h);
-                if (d >= distance) continue;
-                float w = HalfAngle(h + radius, d);
-                float centre = Turn(a - angle);
-                if (from >= centre - w && from < centre + w)
+                if (!Blocks(dots[k], angle, distance, radius, out float start, out float end)) continue;
+                if (from >= start && from < end)
                 {
                     blocked = true;
-                    blockedUntil = MathF.Max(blockedUntil, centre + w);
+                    blockedUntil = MathF.Max(blockedUntil, end);
                 }
             }
             if (blocked)
@@ -70,18 +65,28 @@ public static class RingReach
             }
             float gapEnd = width;
             for (int k = 0; k < dots.Count; k++)
-            {
-                var enemy = dots[k];
-                if (!enemy.isBlack || enemy.m_rotate) continue;
-                Place(enemy, out float a, out float d, out float h);
-                if (d >= distance) continue;
-                float start = Turn(a - angle) - HalfAngle(h + radius, d);
-                if (start > from && start < gapEnd) gapEnd = start;
-            }
+                if (Blocks(dots[k], angle, distance, radius, out float start, out _) && start > from && start < gapEnd) gapEnd = start;
             widest = MathF.Max(widest, gapEnd - from);
             from = gapEnd;
         }
         return widest * (180f / MathF.PI);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="dot"/> is a still enemy square on a shorter line than the food at
+    /// <paramref name="angle"/> and <paramref name="distance"/>, and the angles, relative to the
+    /// food's, at which the collider would touch it.
+    /// </summary>
+    private static bool Blocks(DotManager dot, float angle, float distance, float radius, out float start, out float end)
+    {
+        start = end = 0f;
+        if (!dot.isBlack || dot.m_rotate) return false;
+        Place(dot, out float a, out float d, out float h);
+        if (d >= distance) return false;
+        float centre = Turn(a - angle), w = HalfAngle(h + radius, d);
+        start = centre - w;
+        end = centre + w;
+        return true;
     }
 
     /// <summary>A dot's angle (radians) and distance on the ring, and the half size of its collider.</summary>

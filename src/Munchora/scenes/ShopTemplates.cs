@@ -31,6 +31,7 @@ internal static class ShopTemplates
     private static readonly Color SkyLow = ArtColor.Hex("#3f2d7f");
     private static readonly Color PlanetColor = ArtColor.Hex("#6c5ce7");
     private static readonly Color PlanetRim = ArtColor.Hex("#a29bfe");
+    private static readonly Color NameShadow = new(0.1f, 0.05f, 0.3f, 0.55f);
 
     public static UIShopPage Page(GameEngine engine, Transform parent, InterfaceArt art)
     {
@@ -55,6 +56,11 @@ internal static class ShopTemplates
         SlideIn(engine, bar, new Vector2(0f, 400f));
         RoundButton(engine, UIShopPage.BackButtonName, bar.Transform, new Vector2(-420f, 0f), 150f, art.RoundButton, c.Secondary, art.IconPrev, c.OnButton);
         Text<Label>(Element(engine, "Title", bar.Transform, new Vector2(-20f, 0f), new Vector2(520f, 160f)), "Shop", 120f, c.Gold);
+
+        var nameShadow = Element(engine, "SkinNameShadow", wheelColumn.Transform, new Vector2(0f, -446f), new Vector2(700f, 100f));
+        Text<Label>(nameShadow, "", 72f, NameShadow);
+        var name = Text<Label>(Element(engine, "SkinName", wheelColumn.Transform, new Vector2(0f, -440f), new Vector2(700f, 100f)), "", 72f, c.OnButton);
+        nameShadow.AddComponent<LabelShadow>().m_source = name;
 
         var buttons = Element(engine, "Buttons", wheelColumn.Transform, new Vector2(0f, -660f), new Vector2(900f, 400f));
         var buy = Button(engine, UIShopPage.BuyButtonName, buttons.Transform, new Vector2(0f, 60f), new Vector2(480f, 150f), art.Button, c.Primary, null, c.OnButton, sliced: true);
@@ -86,6 +92,7 @@ internal static class ShopTemplates
         page.m_tickIcon = tick;
         page.m_freeCoinsTextPopUp = popup;
         page.m_buyEffect = buyEffect;
+        page.m_skinNameText = name;
         return page;
     }
 

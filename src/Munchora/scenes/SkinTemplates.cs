@@ -39,6 +39,7 @@ internal static class SkinTemplates
         var skin = root.AddComponent<TansySkin>();
         skin.m_id = art.Id;
         skin.m_coins = art.Price;
+        skin.m_name = art.Name;
         var skeleton = engine.CreateObject("Skeleton", root.Transform);
         var anim = skeleton.AddComponent<SkeletonAnimation>();
         anim.SetData(art.Data);

@@ -37,6 +37,9 @@ public sealed class UISettings : UIPage
     private static readonly string[] StepButtonNames = [PrevLevelButtonName, NextLevelButtonName, PrevTenButtonName, NextTenButtonName];
     private static readonly int[] Steps = [-1, 1, -10, 10];
 
+    // Wait objects keep no progress, so one serves every Play.
+    private static readonly WaitForSecondsRealtime NoticeTime = new(0.25f);
+
     public Image? m_soundImage;
     public Image? m_vibrateImage;
     public GameObject? m_vibrateOffIcon;
@@ -228,11 +231,10 @@ public sealed class UISettings : UIPage
         else Engine.Scenes.LoadAsync(Engine.Scenes.Active.Name);
     }
 
-    // The notice is drawn before the scene's build holds the frame up.
+    // The notice has popped in and the card has faded before the scene's build holds the frame up.
     private static IEnumerator ReloadAfterNotice()
     {
-        yield return null;
-        yield return null;
+        yield return NoticeTime;
         var scenes = GameRuntime.Engine.Scenes;
         scenes.LoadAsync(scenes.Active.Name);
     }

@@ -19,6 +19,7 @@ public sealed class ShopSceneTests
 
         Assert.Equal(0, shop.m_currentNode!.m_id);
         Assert.Equal(UIShopPage.USING_TEXT, shop.m_priceText!.Text);
+        Assert.Equal("Munchy", shop.m_skinNameText!.Text);
         foreach (var node in shop.m_skinNodes)
         {
             Assert.True(node.GameObject.ActiveInHierarchy, $"skin {node.m_id} is hidden");

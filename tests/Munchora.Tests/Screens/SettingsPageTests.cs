@@ -148,10 +148,11 @@ public sealed class SettingsPageTests
 
         for (int i = 0; i < steps; i++) settings.Click("NextLevelButton");
         settings.Click("PlayButton");
-        // The notice of the level to come is drawn before the build.
+        // The notice of the level to come is seen before the build.
         Assert.True(UITextPopupMenu.instance!.IsEnabled());
+        game.Step(10);
         Assert.Equal(1, builds);
-        game.Step(3);
+        game.Step(10);
 
         Assert.Equal(stored, Util.GetLastLevelPlayed());
         Assert.Equal(2, builds);
@@ -197,7 +198,7 @@ public sealed class SettingsPageTests
         game.Step();
         Assert.Equal(expected, settings.ChosenLevel());
         game.Engine.Input.FeedNavigation(NavigationKeys.Confirm);
-        game.Step(4);
+        game.Step(20);
         Assert.Equal(expected, Util.GetLastLevelPlayed());
         Assert.Equal(2, builds);
     }

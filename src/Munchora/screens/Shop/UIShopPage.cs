@@ -51,6 +51,9 @@ public sealed class UIShopPage : UIPage
     public bool m_isStop;
     public int m_soundCount;
 
+    /// <summary>The selected skin's name, under the wheel.</summary>
+    public Label? m_skinNameText;
+
     /// <summary>Sparkles played over the large display when a skin is bought.</summary>
     public CombineEffect? m_buyEffect;
 
@@ -145,6 +148,7 @@ public sealed class UIShopPage : UIPage
         m_tickIcon?.SetActive(false);
         var node = m_currentNode;
         if (node == null || m_priceText == null) return;
+        if (m_skinNameText != null) m_skinNameText.Text = node.GetName();
         if (!node.IsUnlocked()) m_priceText.Text = UICoinsNumber.GetCoinText(node.GetPrice());
         else m_priceText.Text = IsCurrent(node.m_id) ? USING_TEXT : USE_TEXT;
     }

@@ -68,6 +68,9 @@ public sealed class UISkinNode : Behaviour
     /// <summary>The skin's price in coins, or -1 without a record.</summary>
     public int GetPrice() => m_tansySkin != null && !m_tansySkin.IsDestroyed ? m_tansySkin.m_coins : -1;
 
+    /// <summary>The skin's name, or empty without a record.</summary>
+    public string GetName() => m_tansySkin != null && !m_tansySkin.IsDestroyed ? m_tansySkin.m_name : "";
+
     public bool IsUnlocked() => m_isUnlocked;
 
     public void Idle() => Play(State.Idle);

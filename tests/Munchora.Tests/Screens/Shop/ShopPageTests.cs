@@ -291,6 +291,10 @@ public sealed class ShopPageTests
 
         shop.Shop.GiveCoins();
         Assert.Equal(UIShopPage.FREE_COINS, UserData.GetCoins());
+        var popup = shop.Shop.m_freeCoinsTextPopUp!;
+        game.Step(20);
+        Assert.True(popup.m_textObj!.ActiveInHierarchy);
+        Assert.Equal(UICoinsNumber.GetCoinText(UIShopPage.FREE_COINS), popup.m_text!.GetText());
     }
 
     public static TheoryData<int, int, bool> Windows => new()
