@@ -58,6 +58,7 @@ public sealed class GameEngine : IDisposable
     private readonly bool _catchExceptions;
     private readonly bool _uncapped;
     private bool _collectAfterRender;
+    private long _releasedPixelsAtCollection = -1;
     private readonly bool _drawsFrames;
     private double _lastRealTime = -1;
     private bool _paused;
@@ -306,7 +307,7 @@ public sealed class GameEngine : IDisposable
             Rendering.Build();
             Backend.Render(Rendering.List);
         }
-        if (_collectAfterRender) CollectLoadingGarbage();
+        if (_collectAfterRender || PixelsWorthCollectingReleased()) CollectLoadingGarbage();
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.Step();
@@ -321,9 +322,21 @@ public sealed class GameEngine : IDisposable
     /// </summary>
     public void CollectGarbageAfterNextFrame() => _collectAfterRender = true;
 
+    /// <summary>
+    /// Pictures first drawn after loading (the next art set painted ahead, a screen opened later)
+    /// leave their CPU pixels behind once uploaded; this much of them is worth one more collection
+    /// (a few milliseconds, in a frame already slowed by the upload).
+    /// </summary>
+    public const long ReleasedPixelsWorthCollecting = 1L << 20;
+
+    // Counted from the first collection after loading only: until then, loading is still going on.
+    private bool PixelsWorthCollectingReleased() =>
+        _releasedPixelsAtCollection >= 0 && Texture2D.ReleasedPixelBytes - _releasedPixelsAtCollection >= ReleasedPixelsWorthCollecting;
+
     private void CollectLoadingGarbage()
     {
         _collectAfterRender = false;
+        _releasedPixelsAtCollection = Texture2D.ReleasedPixelBytes;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }

@@ -245,11 +245,20 @@ public class RenderingTests
     }
 
     [Fact]
-    public void A_collection_asked_for_after_loading_runs_once_the_next_frame_is_drawn()
+    public void A_collection_runs_once_the_next_frame_is_drawn_after_loading_and_after_later_uploads()
     {
         using var t = new TestEngine();
         int full = GC.CollectionCount(GC.MaxGeneration);
         t.Engine.CollectGarbageAfterNextFrame();
+        t.Engine.Step();
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
+
+        // Pictures uploaded later leave their pixels behind too: enough of them bring one more collection.
+        int side = (int)Math.Sqrt(GameEngine.ReleasedPixelsWorthCollecting / 4) + 1;
+        var later = new Texture2D(side, side, "drawn later");
+        t.Engine.Step();
+        full = GC.CollectionCount(GC.MaxGeneration);
+        later.ReleasePixelsAfterUpload();
         t.Engine.Step();
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
     }
