@@ -112,6 +112,51 @@ public sealed class HouseAdTests
         Assert.False(screen.IsShowing);
     }
 
+    /// <summary>A person's click: the button goes down, stays down for a few frames, and comes up.</summary>
+    private static void Click(GameTest game, Vector2 point)
+    {
+        game.Press(point);
+        game.Step();
+        for (int i = 0; i < 2; i++)
+        {
+            game.Engine.Input.FeedPrimary(true, false, false, point);
+            game.Step();
+        }
+        game.Release(point);
+        game.Step();
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void An_ordinary_click_closes_either_advert_at_once_also_over_a_modal_page(bool overRevivePage, bool rewarded)
+    {
+        using var game = Opened();
+        var ads = VornAdsHandler.Instance!;
+        WaitFor(game, () => ads.IsRewardBasedVideoLoaded() && ads.IsInterstitialLoaded());
+        if (overRevivePage)
+        {
+            // A page drawn over the game whose backdrop takes every touch.
+            UIHandler.I!.GotoMenu(typeof(UIRevivePage), false, false);
+            game.Step(30);
+        }
+
+        var screen = HouseAdScreen.For(game.Engine);
+        if (rewarded) Assert.True(GobblerGameManager.ShowVideoAds(GobblerGameManager.VideoPlace.FreeCoins, 1));
+        else Assert.True(ads.ShowInterstitial(true, true));
+        // The video can be left at once; the interstitial once its countdown is over.
+        game.Step(rewarded ? 1 : 61);
+        Assert.True(screen.IsShowing);
+        Assert.True(screen.CanClose);
+
+        Click(game, CentreOf(screen.m_advert!.CloseButton));
+
+        Assert.False(screen.IsShowing);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void An_interstitial_closes_only_after_its_countdown_and_the_back_key_belongs_to_it_while_it_shows()
     {
