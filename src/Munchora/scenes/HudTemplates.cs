@@ -27,6 +27,8 @@ public static class HudTemplates
     public const int PauseButtonOrder = 5;
 
     public const string TapToJumpCaption = "TAP TO JUMP";
+    /// <summary>Room between the home page's buttons and the tap hint's caption.</summary>
+    private const float TapHintGap = 12f;
     public const string BonusCaption = "BONUS LEVEL";
     public const int PopupCount = 3;
 
@@ -171,8 +173,11 @@ public static class HudTemplates
 
         public GameObject TapToJumpHint()
         {
-            // Between the home page's buttons along the bottom and the ring, clear of the ring's lowest dot.
-            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(560f, 210f), new Vector2(0f, 352f));
+            // Between the home page's buttons along the bottom and the ring, clear of both: the hand's
+            // fingertip rests on the caption's top edge so the two stay compact under the ring's lowest dot.
+            const float height = 180f;
+            var hint = Rect(scene, "TapToJump", column, BottomCentre, BottomCentre, Centre, new Vector2(560f, height),
+                new Vector2(0f, MenuTemplates.HomeButtonsTop + TapHintGap + height / 2f));
             var hand = Rect(scene, "Hand", hint.Transform, TopCentre, TopCentre, TopCentre, new Vector2(112f, 112f), new Vector2(0f, 0f));
             Picture(hand, art.TapHand, Color.White).PreserveAspect = true;
             var caption = Rect(scene, "Caption", hint.Transform, BottomCentre, BottomCentre, BottomCentre, new Vector2(470f, 86f), Vector2.Zero);

@@ -24,6 +24,9 @@ public static class MenuTemplates
     public const int FirstPageOrder = 10;
 
     private const float RoundSize = 180f;
+    private const float HomeButtonsCentre = HouseAdScreenTemplate.BannerHeight + 105f;
+    /// <summary>How high the home page's row of round buttons reaches from the bottom; the HUD's tap hint stands above it.</summary>
+    public const float HomeButtonsTop = HomeButtonsCentre + RoundSize / 2f;
     private static readonly Color TitleShadow = new(0.05f, 0.03f, 0.12f, 0.42f);
     private static readonly Color TitleRimColor = new(0.32f, 0.16f, 0.02f, 0.85f);
 
@@ -108,7 +111,7 @@ public static class MenuTemplates
 
         // The three round buttons sit in a row near the bottom, clear of the advert banner below them;
         // between them and the ring stays the tap hint's room.
-        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, HouseAdScreenTemplate.BannerHeight + 105f), new Vector2(1000f, 240f));
+        var bottom = Element(engine, "Bottom", go.Transform, BottomCentre, new Vector2(0f, HomeButtonsCentre), new Vector2(1000f, 240f));
         var row = Element(engine, "Buttons", bottom.Transform, Vector2.Zero, new Vector2(1000f, 240f));
         SlideIn(engine, row, new Vector2(0f, -600f));
         RoundButton(engine, UIHomePage.SettingsButtonName, row.Transform, new Vector2(-300f, 0f), RoundSize, art.RoundButton, c.Secondary, art.IconSettings, c.OnButton);
