@@ -147,8 +147,8 @@ public static class MenuTemplates
         var vibrate = Toggle(engine, t, art, UISettings.VibrateButtonName, art.IconVibrate, "Vibration", new Vector2(170f, -330f));
 
         Picture(Element(engine, "Separator", t, TopCentre, new Vector2(0f, -580f), new Vector2(700f, 4f)), art.Pixel, c.Muted.WithAlpha(0.35f), stretch: true);
-        PillButton(engine, UISettings.LevelsButtonName, t, TopCentre, new Vector2(-205f, -700f), new Vector2(400f, 110f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
-        PillButton(engine, UISettings.MoreGamesButtonName, t, TopCentre, new Vector2(205f, -700f), new Vector2(400f, 110f), art.Button, c.Accent, art.IconPlay, "More games", c.OnButton);
+        PillButton(engine, UISettings.LevelsButtonName, t, TopCentre, new Vector2(-190f, -700f), new Vector2(360f, 110f), art.Button, c.Secondary, art.IconLevels, "Levels", c.OnButton);
+        PillButton(engine, UISettings.MoreGamesButtonName, t, TopCentre, new Vector2(190f, -700f), new Vector2(360f, 110f), art.Button, c.Accent, art.IconPlay, "More games", c.OnButton);
 
         var chooser = Element(engine, "LevelChooser", t, TopCentre, new Vector2(0f, -1010f), new Vector2(800f, 420f));
         var ct = chooser.Transform;
