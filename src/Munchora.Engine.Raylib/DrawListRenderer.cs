@@ -88,7 +88,7 @@ internal sealed class DrawListRenderer
         Premultiplied(c.Color, out byte r, out byte g, out byte b, out byte a);
         if (a == 0) return;
 
-        var face = _fonts.Pick(c.FontSize);
+        var face = _fonts.Pick(c.FontSize, c.Text);
         float scale = c.FontSize / face.BaseSize;
         float width = face.MeasureWidth(c.Text, c.FontSize);
         float pen = c.Align switch

@@ -29,9 +29,10 @@ internal sealed class FontFace : IDisposable
     private readonly RlTexture _own;
     private bool _disposed;
 
-    private FontFace(int baseSize, float spacing, EngineTexture? shared, RlTexture own, Glyph[] glyphs, int[] codepoints)
+    private FontFace(int baseSize, float spacing, EngineTexture? shared, RlTexture own, Glyph[] glyphs, int[] codepoints, bool complete)
     {
         BaseSize = baseSize;
+        IsComplete = complete;
         Spacing = spacing;
         _shared = shared;
         _own = own;
@@ -55,6 +56,12 @@ internal sealed class FontFace : IDisposable
     /// <summary>Extra advance after each glyph, in face pixels.</summary>
     public float Spacing { get; }
 
+    /// <summary>
+    /// Whether the face holds every character of <see cref="FullCodepoints"/>; otherwise it holds only
+    /// <see cref="BasicCodepoints"/> (see <see cref="NeedsFullSet"/>).
+    /// </summary>
+    public bool IsComplete { get; }
+
     public int AtlasWidth { get; }
     public int AtlasHeight { get; }
 
@@ -62,8 +69,24 @@ internal sealed class FontFace : IDisposable
     public GpuPicture Atlas(TextureCache textures) =>
         _shared != null ? textures.Resolve(_shared) : new GpuPicture(_own.Id, 0, 0, 1, 1, Opaque: false);
 
-    /// <summary>Characters the faces are rasterised with: printable Latin and the common typographic marks.</summary>
-    public static int[] StandardCodepoints { get; } = BuildCodepoints();
+    /// <summary>
+    /// The characters most text needs: printable ASCII and the common typographic marks. A face made
+    /// with these alone has a third of the atlas of a full one.
+    /// </summary>
+    public static int[] BasicCodepoints { get; } = BuildCodepoints(withAccents: false);
+
+    /// <summary>The basic characters and the accented Latin letters (U+00A0 to U+017F).</summary>
+    public static int[] FullCodepoints { get; } = BuildCodepoints(withAccents: true);
+
+    /// <summary>Whether <paramref name="text"/> has a character only a complete face holds.</summary>
+    public static bool NeedsFullSet(ReadOnlySpan<char> text)
+    {
+        foreach (char c in text)
+            if (c is >= FirstAccented and <= LastAccented) return true;
+        return false;
+    }
+
+    private const char FirstAccented = '\u00A0', LastAccented = '\u017F';
 
     /// <summary>The glyph for a code point, the '?' glyph when the face lacks it; false only when neither exists.</summary>
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
@@ -103,10 +126,13 @@ internal sealed class FontFace : IDisposable
         return _wide.TryGetValue(codepoint, out int i) ? i : -1;
     }
 
-    /// <summary>Rasterises a TrueType file at <paramref name="pixelSize"/>; null when the data is not a usable font.</summary>
-    public static unsafe FontFace? FromTrueType(byte[] fileData, int pixelSize)
+    /// <summary>
+    /// Rasterises a TrueType file at <paramref name="pixelSize"/>, with the full character set or the
+    /// basic one; null when the data is not a usable font.
+    /// </summary>
+    public static unsafe FontFace? FromTrueType(byte[] fileData, int pixelSize, bool complete)
     {
-        int[] codepoints = StandardCodepoints;
+        int[] codepoints = complete ? FullCodepoints : BasicCodepoints;
         int count = codepoints.Length;
         GlyphInfo* infos;
         // The rasteriser warns about every accented capital that rises above the em box; that is expected.
@@ -146,8 +172,8 @@ internal sealed class FontFace : IDisposable
             for (int i = 0; i < count; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + AtlasPadding);
             Rl.ImageCrop(&atlasImage, new Rectangle(0, 0, atlasImage.Width, Math.Min(used, atlasImage.Height)));
             if (AtlasPage.Fits(atlasImage.Width, atlasImage.Height))
-                return new FontFace(pixelSize, 0f, ToTexture(&atlasImage, smooth: true, $"font {pixelSize} px"), default, glyphs, present);
-            return new FontFace(pixelSize, 0f, null, UploadPremultiplied(atlasImage, TextureFilter.Bilinear), glyphs, present);
+                return new FontFace(pixelSize, 0f, ToTexture(&atlasImage, smooth: true, $"font {pixelSize} px"), default, glyphs, present, complete);
+            return new FontFace(pixelSize, 0f, null, UploadPremultiplied(atlasImage, TextureFilter.Bilinear), glyphs, present, complete);
         }
         finally
         {
@@ -178,7 +204,8 @@ internal sealed class FontFace : IDisposable
         try
         {
             var atlas = ToTexture(&image, smooth: false, "built-in font");
-            return new FontFace(font.BaseSize, 1f, atlas, default, glyphs, codepoints);
+            // It is all there is, so it counts as complete.
+            return new FontFace(font.BaseSize, 1f, atlas, default, glyphs, codepoints, complete: true);
         }
         finally
         {
@@ -216,11 +243,12 @@ internal sealed class FontFace : IDisposable
         return texture;
     }
 
-    private static int[] BuildCodepoints()
+    private static int[] BuildCodepoints(bool withAccents)
     {
         var list = new List<int>(400);
         for (int c = 32; c <= 126; c++) list.Add(c);
-        for (int c = 160; c <= 383; c++) list.Add(c);
+        if (withAccents)
+            for (int c = FirstAccented; c <= LastAccented; c++) list.Add(c);
         ReadOnlySpan<int> marks =
         [
             0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191,

@@ -1,5 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.IO.Pipes;
+using Microsoft.Win32.SafeHandles;
 
 namespace Munchora.Engine.Raylib;
 
@@ -60,8 +62,8 @@ internal static class FontLocator
         {
             using var process = Process.Start(start);
             if (process == null) return null;
-            var output = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
+            var output = Task.Run(() => ReadToEnd(process.StandardOutput));
+            _ = Task.Run(() => ReadToEnd(process.StandardError));
             if (!process.WaitForExit(FontconfigTimeout))
             {
                 process.Kill(entireProcessTree: true);
@@ -78,6 +80,18 @@ internal static class FontLocator
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// Reads a child's pipe through a plain file stream: the runtime reads pipes through its socket
+    /// layer, which would load that whole layer (and its threads) for this one short answer.
+    /// </summary>
+    private static string ReadToEnd(StreamReader pipe)
+    {
+        var handle = ((PipeStream)pipe.BaseStream).SafePipeHandle;
+        using var file = new FileStream(new SafeFileHandle(handle.DangerousGetHandle(), ownsHandle: false), FileAccess.Read, bufferSize: 0);
+        using var reader = new StreamReader(file);
+        return reader.ReadToEnd();
     }
 
     // The rasteriser reads TrueType outlines; bitmap and Type 1 fonts that fontconfig may pick are skipped.

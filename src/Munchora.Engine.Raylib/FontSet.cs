@@ -8,6 +8,8 @@ namespace Munchora.Engine.Raylib;
 /// scaled down, which keeps type crisp; measuring picks the same face, so layout matches what is drawn.
 /// The smallest size is rasterised when the font loads (which proves the file usable), the others
 /// when first asked for, so the window shows its first frame sooner and sizes no text uses cost nothing.
+/// A face starts with the basic characters and is made again with the accented letters the first
+/// time a text at its size has one, so the atlases stay a third of their full size for most text.
 /// </summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
@@ -16,6 +18,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     private readonly FontFace?[] _faces;
     private readonly byte[]? _fileData;
+    // Faces replaced by complete ones; kept until the set goes, as the frame being drawn may use them.
+    private readonly List<FontFace> _replaced = new();
 
     private FontSet(FontFace?[] faces, byte[]? fileData, string source)
     {
@@ -56,7 +60,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         var faces = new FontFace?[Sizes.Length];
         for (int i = 0; i < SizesMadeAtLoad; i++)
         {
-            faces[i] = FontFace.FromTrueType(data, Sizes[i]);
+            faces[i] = FontFace.FromTrueType(data, Sizes[i], complete: false);
             if (faces[i] == null)
             {
                 problem = "not a TrueType font the rasteriser can read";
@@ -67,13 +71,19 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         return new FontSet(faces, data, path);
     }
 
-    public FontFace Pick(float pixelSize)
+    /// <summary>The face <paramref name="text"/> is drawn and measured with at <paramref name="pixelSize"/>.</summary>
+    public FontFace Pick(float pixelSize, ReadOnlySpan<char> text)
     {
         int last = _faces.Length - 1;
         int i = 0;
         while (i < last && Sizes[i] < pixelSize) i++;
         // A large size the rasteriser refuses after the small ones worked falls back to the largest made.
-        return _faces[i] ??= FontFace.FromTrueType(_fileData!, Sizes[i]) ?? Largest(i);
+        var face = _faces[i] ??= FontFace.FromTrueType(_fileData!, Sizes[i], complete: false) ?? Largest(i);
+        if (face.IsComplete || _fileData == null || face.BaseSize != Sizes[i] || !FontFace.NeedsFullSet(text)) return face;
+        var complete = FontFace.FromTrueType(_fileData, Sizes[i], complete: true);
+        if (complete == null) return face;
+        _replaced.Add(face);
+        return _faces[i] = complete;
     }
 
     private FontFace Largest(int below)
@@ -84,10 +94,11 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     }
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize) =>
-        fontSize <= 0 ? Vector2.Zero : new Vector2(Pick(fontSize).MeasureWidth(text, fontSize), fontSize);
+        fontSize <= 0 ? Vector2.Zero : new Vector2(Pick(fontSize, text).MeasureWidth(text, fontSize), fontSize);
 
     public void Dispose()
     {
         foreach (var face in _faces) face?.Dispose();
+        foreach (var face in _replaced) face.Dispose();
     }
 }

@@ -2,8 +2,9 @@ namespace Munchora.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory: interleaved samples in [-1, 1], mono or stereo, at its own sample rate
-/// (the mixer resamples), kept as floats or, for long clips such as music, in 16 bits (half the
-/// memory, below what the ear hears). Clips are immutable once made, so one clip can play on many voices.
+/// (the mixer resamples), kept as floats or, for long clips such as music, packed (see
+/// <see cref="PackedSamples"/>: a third of the memory of floats, its noise masked by the sound).
+/// Clips are immutable once made, so one clip can play on many voices.
 /// </summary>
 public sealed class AudioClip
 {
@@ -11,19 +12,19 @@ public sealed class AudioClip
     public const int MaxSampleRate = 384_000;
 
     private readonly float[]? _samples;
-    private readonly short[]? _compact;
+    private readonly byte[]? _packed;
 
-    private AudioClip(string name, float[]? samples, short[]? compact, int channels, int sampleRate)
+    private AudioClip(string name, float[]? samples, byte[]? packed, int sampleCount, int channels, int sampleRate)
     {
         Name = name;
         _samples = samples;
-        _compact = compact;
+        _packed = packed;
         Channels = channels;
         SampleRate = sampleRate;
-        FrameCount = (samples?.Length ?? compact!.Length) / channels;
+        FrameCount = sampleCount / channels;
     }
 
-    private AudioClip(string name, float[] samples, int channels, int sampleRate) : this(name, samples, null, channels, sampleRate) { }
+    private AudioClip(string name, float[] samples, int channels, int sampleRate) : this(name, samples, null, samples.Length, channels, sampleRate) { }
 
     public string Name { get; }
 
@@ -39,11 +40,11 @@ public sealed class AudioClip
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    /// <summary>The float samples, or null for a clip kept in 16 bits (see <see cref="Compact"/>).</summary>
+    /// <summary>The float samples, or null for a packed clip (see <see cref="Packed"/>).</summary>
     internal float[]? Samples => _samples;
 
-    /// <summary>The 16-bit samples of a compact clip, else null.</summary>
-    internal short[]? Compact => _compact;
+    /// <summary>The samples of a compact clip in the form <see cref="PackedSamples"/> reads, else null.</summary>
+    internal byte[]? Packed => _packed;
 
     /// <summary>A clip from float samples (interleaved when stereo); values outside [-1, 1] are clamped.</summary>
     public static AudioClip FromSamples(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
@@ -55,16 +56,14 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// A clip from float samples (interleaved when stereo) kept in 16 bits: half the memory of
+    /// A clip from float samples (interleaved when stereo) kept packed: a third of the memory of
     /// <see cref="FromSamples"/>, for long clips; values outside [-1, 1] are clamped.
     /// </summary>
     public static AudioClip FromSamplesCompact(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
     {
         Validate(name, samples.Length, channels, sampleRate, nameof(samples));
-        var compact = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++)
-            compact[i] = (short)Math.Clamp((int)MathF.Round(Clamped(name, samples, i) * 32768f), short.MinValue, short.MaxValue);
-        return new AudioClip(name, null, compact, channels, sampleRate);
+        for (int i = 0; i < samples.Length; i++) Clamped(name, samples, i);
+        return new AudioClip(name, null, PackedSamples.Pack(samples), samples.Length, channels, sampleRate);
     }
 
     /// <summary>Sample <paramref name="i"/> clamped to [-1, 1]; one that is not a number is refused.</summary>

@@ -158,7 +158,7 @@ public sealed class AudioMixer
     {
         var clip = v.Clip!;
         if (clip.Samples is float[] samples) MixVoice(v, new FloatSamples(samples), output, frames, step, gain);
-        else MixVoice(v, new CompactSamples(clip.Compact!), output, frames, step, gain);
+        else MixVoice(v, new PackedReader(clip.Packed!), output, frames, step, gain);
     }
 
     /// <summary>Reads a clip's samples as floats; a struct, so each kind of clip gets its own compiled loop.</summary>
@@ -172,9 +172,9 @@ public sealed class AudioMixer
         public float this[int index] => samples[index];
     }
 
-    private readonly struct CompactSamples(short[] samples) : ISampleReader
+    private readonly struct PackedReader(byte[] data) : ISampleReader
     {
-        public float this[int index] => samples[index] * (1f / 32768f);
+        public float this[int index] => PackedSamples.Read(data, index);
     }
 
     private static void MixVoice<TSamples>(AudioVoice v, TSamples s, Span<float> output, int frames, double step, float gain)

@@ -20,7 +20,9 @@ public sealed class WebRequests : IDisposable
 
     private readonly MainThreadDispatcher _mainThread;
     private readonly Logger _log;
-    private readonly HttpClient _client;
+    // Made on the first request, so a game without web services never loads the HTTP stack (a field
+    // of this type alone does not load it; a Lazy of it would).
+    private HttpClient? _client;
     private readonly CancellationTokenSource _shutdown = new();
     private TimeSpan _defaultTimeout = TimeSpan.FromSeconds(10);
     private int _maxResponseBytes = DefaultMaxResponseBytes;
@@ -32,6 +34,12 @@ public sealed class WebRequests : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         _mainThread = mainThread;
         _log = log;
+    }
+
+    private HttpClient Client() => LazyInitializer.EnsureInitialized(ref _client, CreateClient);
+
+    private static HttpClient CreateClient()
+    {
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.All,
@@ -41,8 +49,9 @@ public sealed class WebRequests : IDisposable
             MaxAutomaticRedirections = 10,
         };
         // Each request has its own time-out; the client's own would cut them all at 100 s.
-        _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
-        _client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Munchora", "1.0"));
+        var client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.UserAgent.Add(new ProductInfoHeaderValue("Munchora", "1.0"));
+        return client;
     }
 
     /// <summary>The time-out of requests started without one: 10 s unless changed.</summary>
@@ -80,7 +89,7 @@ public sealed class WebRequests : IDisposable
     {
         if (Interlocked.Exchange(ref _disposed, 1) != 0) return;
         _shutdown.Cancel();
-        _client.Dispose();
+        Volatile.Read(ref _client)?.Dispose();
         // Requests still starting read the cancellation from IsCancellationRequested, which stays valid.
         _shutdown.Dispose();
     }
@@ -144,7 +153,7 @@ public sealed class WebRequests : IDisposable
     {
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            using var response = await Client().GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
             int status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode) return WebOutcome.Failure(status, "HTTP " + status.ToString(CultureInfo.InvariantCulture));
 

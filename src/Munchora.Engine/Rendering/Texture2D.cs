@@ -4,12 +4,14 @@ namespace Munchora.Engine.Rendering;
 /// An RGBA8 image owned by the engine. The game fills <see cref="Pixels"/> in code; the backend uploads
 /// the texture the first time it draws it and again whenever <see cref="Version"/> changes.
 /// Row 0 is the top row of the image. Once a drawing backend has the pixels on the GPU it releases
-/// the CPU copy, unless <see cref="KeepPixels"/> asks to keep it for later reads or changes.
+/// the CPU copy, unless <see cref="KeepPixels"/> asks to keep it for later reads or changes. A finished
+/// picture that may wait long before it is first drawn can be <see cref="Pack"/>ed meanwhile.
 /// </summary>
 public sealed class Texture2D
 {
     private static int _nextId;
     private byte[]? _pixels;
+    private byte[]? _packed;
 
     public Texture2D(int width, int height, string name = "")
     {
@@ -29,14 +31,49 @@ public sealed class Texture2D
 
     /// <summary>Tightly packed RGBA bytes, <c>Width * Height * 4</c> long, top row first.</summary>
     /// <exception cref="InvalidOperationException">The backend released them after upload (see <see cref="KeepPixels"/>).</exception>
-    public byte[] Pixels => _pixels ?? throw new InvalidOperationException(
-        $"The pixels of texture '{Name}' were released once it was on the GPU; set KeepPixels on a texture that is read or changed after it is first drawn.");
+    /// <remarks>Reading them unpacks a <see cref="Pack"/>ed texture.</remarks>
+    public byte[] Pixels => _pixels ?? Unpack();
 
     /// <summary>Keep the CPU copy of the pixels after upload, for a texture read or changed later.</summary>
     public bool KeepPixels { get; set; }
 
     /// <summary>Whether the CPU copy of the pixels is still there.</summary>
-    public bool HasPixels => _pixels != null;
+    public bool HasPixels => _pixels != null || _packed != null;
+
+    /// <summary>Whether the CPU copy is compressed until it is next read (see <see cref="Pack"/>).</summary>
+    public bool IsPacked => _pixels == null && _packed != null;
+
+    /// <summary>
+    /// Compresses the CPU copy until <see cref="Pixels"/> is next read. Painted pictures are mostly
+    /// flat colour and empty space and shrink several times over, so a picture that waits to be
+    /// first drawn (a skin the shop shows, a screen not opened yet) costs little meanwhile. Textures
+    /// kept for later reads and small ones stay as they are, and so does one that would not shrink.
+    /// Call it before the texture is shared with other threads.
+    /// </summary>
+    public void Pack()
+    {
+        var pixels = _pixels;
+        if (pixels == null || KeepPixels || pixels.Length < PixelPacking.SmallestPacked) return;
+        var packed = PixelPacking.TryPack(pixels);
+        if (packed == null) return;
+        _packed = packed;
+        _pixels = null;
+    }
+
+    private byte[] Unpack()
+    {
+        var packed = Volatile.Read(ref _packed);
+        if (packed == null)
+        {
+            // Another thread may have unpacked it just now.
+            return Volatile.Read(ref _pixels) ?? throw new InvalidOperationException(
+                $"The pixels of texture '{Name}' were released once it was on the GPU; set KeepPixels on a texture that is read or changed after it is first drawn.");
+        }
+        var fresh = PixelPacking.Unpack(packed, Width * Height * 4, Name);
+        var pixels = Interlocked.CompareExchange(ref _pixels, fresh, null) ?? fresh;
+        Volatile.Write(ref _packed, null);
+        return pixels;
+    }
 
     private static long _releasedPixelBytes;
 

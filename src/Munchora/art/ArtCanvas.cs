@@ -147,6 +147,8 @@ public sealed class ArtCanvas
         var bytes = texture.Pixels;
         if ((long)Width * Height >= ParallelArea) Parallel.For(0, Height, y => StoreRow(bytes, y));
         else for (int y = 0; y < Height; y++) StoreRow(bytes, y);
+        // Most pictures are painted ahead of their first draw, some long ahead.
+        texture.Pack();
         return texture;
     }
 

@@ -21,7 +21,9 @@ internal sealed class PaintingQueue
     /// <param name="progress">Told the share of the cost painted so far after each job, from the painting threads.</param>
     public void Run(Action<float>? progress = null)
     {
-        var ordered = _jobs.OrderByDescending(j => j.Cost).ToList();
+        // Costliest first, so no long job starts last; the jobs are independent, so ties may go either way.
+        var ordered = new List<(float Cost, Action Paint)>(_jobs);
+        ordered.Sort((a, b) => b.Cost.CompareTo(a.Cost));
         _jobs.Clear();
         float total = 0f;
         foreach (var job in ordered) total += job.Cost;

@@ -26,19 +26,23 @@ public class AudioMixerTests
         Assert.All(output, s => Assert.Equal(0.4f, s, 1e-6f));
     }
 
-    [Fact]
-    public void A_compact_clip_plays_as_its_float_twin_looped_and_resampled_within_a_16_bit_step()
+    [Theory]
+    [InlineData(0.9f)]
+    [InlineData(0.01f)]
+    public void A_compact_clip_plays_as_its_float_twin_looped_and_resampled_within_a_step_that_follows_its_level(float level)
     {
+        // 500 frames: the last block of 32 samples is partly filled.
         var wave = new float[2 * 500];
         for (int i = 0; i < 500; i++)
         {
-            wave[2 * i] = MathF.Sin(i * 0.05f) * 0.9f;
-            wave[2 * i + 1] = MathF.Cos(i * 0.031f) * 0.7f;
+            wave[2 * i] = MathF.Sin(i * 0.05f) * level;
+            wave[2 * i + 1] = MathF.Cos(i * 0.031f) * level * 0.8f;
         }
         var full = AudioClip.FromSamples("full", wave, 2, Rate / 2);
         var compact = AudioClip.FromSamplesCompact("compact", wave, 2, Rate / 2);
         Assert.Null(compact.Samples);
         Assert.Equal(full.FrameCount, compact.FrameCount);
+        Assert.InRange(compact.Packed!.Length, 1, wave.Length * 2 * 2 / 3);
 
         var a = new AudioMixer(Rate);
         var b = new AudioMixer(Rate);
@@ -47,7 +51,19 @@ public class AudioMixerTests
         b.Start(channel, compact, 1f, loop: true, oneShot: false);
         var expected = Mix(a, 2000);
         var actual = Mix(b, 2000);
-        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], actual[i], 1.5f / 32768f);
+        // Ten bits for the block's loudest sample: a step is at most 1/256 of it, rounding half a step.
+        float tolerance = level / 512f * 1.05f + 1f / 32768f;
+        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], actual[i], tolerance);
+    }
+
+    [Fact]
+    public void A_compact_clip_keeps_full_scale_and_silence_exact()
+    {
+        float[] samples = [1f, -1f, 0f, 2f, -3f, 0.5f, -0.5f];
+        var clip = AudioClip.FromSamplesCompact("edges", samples, 1, Rate);
+        float[] read = Enumerable.Range(0, samples.Length).Select(i => PackedSamples.Read(clip.Packed!, i)).ToArray();
+        Assert.Equal([1f, -1f, 0f, 1f, -1f, 0.5f, -0.5f], read, (x, y) => MathF.Abs(x - y) <= 64f / 32768f);
+        Assert.Throws<ArgumentException>(() => AudioClip.FromSamplesCompact("bad", [0f, float.NaN], 1, Rate));
     }
 
     [Fact]

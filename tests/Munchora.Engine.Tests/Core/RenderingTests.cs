@@ -245,6 +245,32 @@ public class RenderingTests
     }
 
     [Fact]
+    public void A_packed_texture_reads_back_every_pixel_and_small_kept_or_noisy_ones_stay_unpacked()
+    {
+        var picture = new Texture2D(100, 80, "badge");
+        for (int y = 20; y < 60; y++)
+            for (int x = 10; x < 90; x++) picture.SetPixel(x, y, new Color(x / 100f, y / 80f, 0.5f, 1f));
+        var before = (byte[])picture.Pixels.Clone();
+        picture.Pack();
+        Assert.True(picture.IsPacked);
+        Assert.True(picture.HasPixels);
+        Assert.Equal(before, picture.Pixels);
+        Assert.False(picture.IsPacked);
+        picture.ReleasePixelsAfterUpload();
+        Assert.Throws<InvalidOperationException>(() => picture.Pixels);
+
+        var small = new Texture2D(8, 8);
+        var kept = new Texture2D(100, 80) { KeepPixels = true };
+        var noise = new Texture2D(100, 80);
+        new Random(7).NextBytes(noise.Pixels);
+        foreach (var texture in new[] { small, kept, noise })
+        {
+            texture.Pack();
+            Assert.False(texture.IsPacked);
+        }
+    }
+
+    [Fact]
     public void A_collection_runs_once_the_next_frame_is_drawn_after_loading_and_after_later_uploads()
     {
         using var t = new TestEngine();

@@ -34,8 +34,10 @@ internal sealed class LoopBuffer
         Mix(mono.Samples, offset, gain, pan);
     }
 
-    /// <summary>Levels the loop like a one-shot, without trimming or fades, which would open a seam.</summary>
-    /// <summary>The levelled loop as a clip kept in 16 bits: loops are long, and the music's is the largest sound there is.</summary>
+    /// <summary>
+    /// Levels the loop like a one-shot, without trimming or fades, which would open a seam, and keeps
+    /// it as a packed clip: loops are long, and the music's is the largest sound there is.
+    /// </summary>
     public AudioClip ToClip(string name, float loudness)
     {
         Mastering.Level(Samples, Channels, loudness);

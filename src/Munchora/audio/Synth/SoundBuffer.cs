@@ -41,7 +41,7 @@ internal sealed class SoundBuffer
     /// <paramref name="loudness"/> (never above <see cref="Mastering.PeakLimit"/>), and the first and last
     /// few milliseconds faded so it starts and stops at rest. A sound still ringing where the buffer
     /// ends is damped over its last 80 ms instead, since a few milliseconds would only hide the click
-    /// of the cut, not the sudden stop. The clip keeps its samples in 16 bits, half the memory of floats.
+    /// of the cut, not the sudden stop. The clip keeps its samples packed, a third of the memory of floats.
     /// </summary>
     public AudioClip ToClip(string name, float loudness)
     {

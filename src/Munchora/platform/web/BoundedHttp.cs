@@ -16,7 +16,10 @@ public readonly record struct BoundedResponse(int StatusCode, byte[]? Body, stri
 /// </summary>
 public static class BoundedHttp
 {
-    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    // Made on the first request: a game without the publisher's service never loads the HTTP stack.
+    private static HttpClient? _client;
+
+    private static HttpClient Client => LazyInitializer.EnsureInitialized(ref _client, () => new HttpClient(new SocketsHttpHandler
     {
         AutomaticDecompression = DecompressionMethods.All,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
@@ -26,7 +29,7 @@ public static class BoundedHttp
     {
         Timeout = Timeout.InfiniteTimeSpan,
         DefaultRequestHeaders = { UserAgent = { new ProductInfoHeaderValue("Munchora", "1.0") } },
-    };
+    });
 
     public static bool IsWebLink(Uri? uri) =>
         uri != null && uri.IsAbsoluteUri && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);

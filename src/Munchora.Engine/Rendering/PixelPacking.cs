@@ -1,0 +1,31 @@
+using K4os.Compression.LZ4;
+
+namespace Munchora.Engine.Rendering;
+
+/// <summary>
+/// The lossless compression of <see cref="Texture2D.Pack"/>: LZ4 at its fastest, since pictures pack
+/// on the painting threads and unpack on the main thread when first drawn (about 1 ms a megabyte).
+/// Painted art, mostly flat colour and empty space, still shrinks about six times.
+/// </summary>
+internal static class PixelPacking
+{
+    /// <summary>Below this many bytes (a 64 × 64 picture) packing saves too little to be worth it.</summary>
+    public const int SmallestPacked = 64 * 64 * 4;
+
+    /// <summary>The packed pixels, or null when they would not shrink to half their size.</summary>
+    public static byte[]? TryPack(ReadOnlySpan<byte> pixels)
+    {
+        var buffer = new byte[pixels.Length / 2];
+        int written = LZ4Codec.Encode(pixels, buffer, LZ4Level.L00_FAST);
+        return written > 0 ? buffer.AsSpan(0, written).ToArray() : null;
+    }
+
+    /// <exception cref="InvalidDataException">The packed bytes do not unpack to <paramref name="length"/> bytes.</exception>
+    public static byte[] Unpack(byte[] packed, int length, string name)
+    {
+        var pixels = new byte[length];
+        if (LZ4Codec.Decode(packed, pixels) != length)
+            throw new InvalidDataException($"The packed pixels of texture '{name}' are damaged.");
+        return pixels;
+    }
+}
