@@ -58,7 +58,7 @@ public sealed class GameEngine : IDisposable
     private readonly bool _catchExceptions;
     private readonly bool _uncapped;
     private bool _collectAfterRender;
-    private long _releasedPixelsAtCollection = -1;
+    private readonly GarbageWatch _garbage = new();
     private readonly bool _drawsFrames;
     private double _lastRealTime = -1;
     private bool _paused;
@@ -307,7 +307,7 @@ public sealed class GameEngine : IDisposable
             Rendering.Build();
             Backend.Render(Rendering.List);
         }
-        if (_collectAfterRender || PixelsWorthCollectingReleased()) CollectLoadingGarbage();
+        if (_collectAfterRender || _garbage.FrameEnded(GC.GetTotalAllocatedBytes())) CollectLoadingGarbage();
         Routines.StepEndOfFrame();
         Lifecycle.RunDestroys();
         Scenes.Step();
@@ -319,26 +319,17 @@ public sealed class GameEngine : IDisposable
     /// Once the next frame is drawn (its textures on the GPU and their CPU pixels released), collects
     /// all garbage, compacted, and gives the memory back to the system. Call it when loading is over:
     /// loading leaves much behind that steady frames, which allocate nothing, would never reclaim.
+    /// From then on, garbage made later is collected the same way once it is worth it and the game
+    /// has gone quiet (see <see cref="GarbageWatch"/>).
     /// </summary>
     public void CollectGarbageAfterNextFrame() => _collectAfterRender = true;
-
-    /// <summary>
-    /// Pictures first drawn after loading (the next art set painted ahead, a screen opened later)
-    /// leave their CPU pixels behind once uploaded; this much of them is worth one more collection
-    /// (a few milliseconds, in a frame already slowed by the upload).
-    /// </summary>
-    public const long ReleasedPixelsWorthCollecting = 1L << 20;
-
-    // Counted from the first collection after loading only: until then, loading is still going on.
-    private bool PixelsWorthCollectingReleased() =>
-        _releasedPixelsAtCollection >= 0 && Texture2D.ReleasedPixelBytes - _releasedPixelsAtCollection >= ReleasedPixelsWorthCollecting;
 
     private void CollectLoadingGarbage()
     {
         _collectAfterRender = false;
-        _releasedPixelsAtCollection = Texture2D.ReleasedPixelBytes;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        _garbage.Collected(GC.GetTotalAllocatedBytes());
     }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>

@@ -75,19 +75,10 @@ public sealed class Texture2D
         return pixels;
     }
 
-    private static long _releasedPixelBytes;
-
-    /// <summary>
-    /// Bytes of CPU pixels dropped after upload so far in the process: garbage that steady frames,
-    /// which allocate nothing, would never make the runtime collect.
-    /// </summary>
-    public static long ReleasedPixelBytes => Interlocked.Read(ref _releasedPixelBytes);
-
     /// <summary>Drops the CPU copy once the backend holds the pixels (unless <see cref="KeepPixels"/>).</summary>
     internal void ReleasePixelsAfterUpload()
     {
         if (KeepPixels || _pixels == null) return;
-        Interlocked.Add(ref _releasedPixelBytes, _pixels.Length);
         _pixels = null;
     }
 

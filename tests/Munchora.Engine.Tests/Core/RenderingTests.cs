@@ -271,21 +271,33 @@ public class RenderingTests
     }
 
     [Fact]
-    public void A_collection_runs_once_the_next_frame_is_drawn_after_loading_and_after_later_uploads()
+    public void A_collection_runs_once_the_next_frame_is_drawn_after_loading()
     {
         using var t = new TestEngine();
         int full = GC.CollectionCount(GC.MaxGeneration);
         t.Engine.CollectGarbageAfterNextFrame();
         t.Engine.Step();
         Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
+    }
 
-        // Pictures uploaded later leave their pixels behind too: enough of them bring one more collection.
-        int side = (int)Math.Sqrt(GameEngine.ReleasedPixelsWorthCollecting / 4) + 1;
-        var later = new Texture2D(side, side, "drawn later");
-        t.Engine.Step();
-        full = GC.CollectionCount(GC.MaxGeneration);
-        later.ReleasePixelsAfterUpload();
-        t.Engine.Step();
-        Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
+    [Fact]
+    public void Later_garbage_is_collected_once_it_is_worth_it_and_the_frames_have_gone_quiet()
+    {
+        const long mb = 1 << 20;
+        var watch = new GarbageWatch();
+        long allocated = 100 * mb;
+        // Nothing is due before the collection that ends loading.
+        Assert.False(watch.FrameEnded(allocated + 50 * mb));
+        watch.Collected(allocated);
+
+        // A burst of painting: frames that allocate much are not quiet, however much piles up.
+        for (int i = 0; i < 40; i++) Assert.False(watch.FrameEnded(allocated += mb / 2));
+        // Then quiet frames: due on the last of them, not before.
+        for (int i = 1; i < GarbageWatch.QuietFrames; i++) Assert.False(watch.FrameEnded(allocated += 1024));
+        Assert.True(watch.FrameEnded(allocated));
+
+        // Quiet frames after too little garbage never make one due.
+        watch.Collected(allocated);
+        for (int i = 0; i < 3 * GarbageWatch.QuietFrames; i++) Assert.False(watch.FrameEnded(allocated += 4096));
     }
 }
