@@ -6,11 +6,12 @@ namespace Munchora.Engine.Raylib;
 
 /// <summary>
 /// One large GPU texture that small textures share, so quads of different pictures draw in one
-/// batch. Pictures are placed on shelves, each in the lowest shelf it fits (a new one below the
-/// last when none has room), with a border of its own edge pixels repeated, so bilinear filtering
-/// at a picture's edge reads what clamping would have given. Places are never reused: textures come
-/// and go rarely, and a page is freed with the cache. A page is half as tall as it is wide, so a
-/// small game needs one 8 MiB page rather than a 16 MiB square mostly empty.
+/// batch. Pictures are placed by a <see cref="SkylinePacker"/>, each with a border of its own edge
+/// pixels repeated, so bilinear filtering at a picture's edge reads what clamping would have given.
+/// Places are never reused: textures come and go rarely, and a page is freed with the cache. A page
+/// is half as tall as it is wide, so a small game needs one 8 MiB page rather than a 16 MiB square
+/// mostly empty; software GL clears a page's whole memory when it is made, so a page costs all of
+/// it at once, and packing tightly is what keeps a second one from being needed.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
@@ -19,8 +20,7 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Edge pixels repeated around every picture.</summary>
     public const int Border = 2;
 
-    private readonly List<(int Y, int Height, int X)> _shelves = new();
-    private int _bottom;
+    private readonly SkylinePacker _packer = new(Width, Height);
 
     public AtlasPage()
     {
@@ -48,31 +48,9 @@ internal sealed class AtlasPage : IDisposable
     /// <summary>Finds room for a picture; <paramref name="x"/>, <paramref name="y"/> is where its own top-left pixel goes.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
     {
-        int w = width + 2 * Border, h = height + 2 * Border;
-        int best = -1;
-        for (int i = 0; i < _shelves.Count; i++)
-        {
-            var shelf = _shelves[i];
-            if (shelf.Height >= h && shelf.X + w <= Width && (best < 0 || shelf.Height < _shelves[best].Height)) best = i;
-        }
-        // A shelf much taller than the picture would waste the height above it: a new shelf is
-        // opened instead while the page has room below.
-        bool wasteful = best >= 0 && _shelves[best].Height > 2 * h;
-        if ((best < 0 || wasteful) && _bottom + h <= Height && w <= Width)
-        {
-            _shelves.Add((_bottom, h, 0));
-            _bottom += h;
-            best = _shelves.Count - 1;
-        }
-        if (best < 0)
-        {
-            x = y = 0;
-            return false;
-        }
-        var (shelfY, shelfHeight, shelfX) = _shelves[best];
-        _shelves[best] = (shelfY, shelfHeight, shelfX + w);
-        x = shelfX + Border;
-        y = shelfY + Border;
+        if (!_packer.TryPlace(width + 2 * Border, height + 2 * Border, out x, out y)) return false;
+        x += Border;
+        y += Border;
         return true;
     }
 

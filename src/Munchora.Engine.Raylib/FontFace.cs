@@ -171,7 +171,7 @@ internal sealed class FontFace : IDisposable
             int used = 1;
             for (int i = 0; i < count; i++) used = Math.Max(used, (int)MathF.Ceiling(recs[i].Y + recs[i].Height) + AtlasPadding);
             Rl.ImageCrop(&atlasImage, new Rectangle(0, 0, atlasImage.Width, Math.Min(used, atlasImage.Height)));
-            if (AtlasPage.Fits(atlasImage.Width, atlasImage.Height))
+            if (SharesPage(atlasImage.Width, atlasImage.Height))
                 return new FontFace(pixelSize, 0f, ToTexture(&atlasImage, smooth: true, $"font {pixelSize} px"), default, glyphs, present, complete);
             return new FontFace(pixelSize, 0f, null, UploadPremultiplied(atlasImage, TextureFilter.Bilinear), glyphs, present, complete);
         }
@@ -182,6 +182,17 @@ internal sealed class FontFace : IDisposable
             if (recs != null) Rl.MemFree(recs);
         }
     }
+
+    /// <summary>
+    /// Whether a glyph atlas goes on the pictures' page. Large ones stay apart even when they would
+    /// fit: in grey and alpha they take half the memory, and their few lines of large type are not
+    /// worth a fifth of the page the pictures of a whole level share.
+    /// </summary>
+    private static bool SharesPage(int width, int height) =>
+        AtlasPage.Fits(width, height) && (long)width * height <= (long)AtlasPage.Width * AtlasPage.Height / LargestSharedShare;
+
+    // A 48-pixel face of the basic characters is about a fourteenth of a page; a 96-pixel one, a fifth.
+    private const int LargestSharedShare = 10;
 
     /// <summary>The small pixel font built into the native library, for machines without any TrueType font.</summary>
     public static unsafe FontFace BuiltIn()
