@@ -62,8 +62,7 @@ public sealed class AudioClip
     public static AudioClip FromSamplesCompact(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
     {
         Validate(name, samples.Length, channels, sampleRate, nameof(samples));
-        for (int i = 0; i < samples.Length; i++) Clamped(name, samples, i);
-        return new AudioClip(name, null, PackedSamples.Pack(samples), samples.Length, channels, sampleRate);
+        return new AudioClip(name, null, PackedSamples.Pack(samples, name), samples.Length, channels, sampleRate);
     }
 
     /// <summary>Sample <paramref name="i"/> clamped to [-1, 1]; one that is not a number is refused.</summary>
