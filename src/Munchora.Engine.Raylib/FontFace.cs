@@ -82,11 +82,15 @@ internal sealed class FontFace : IDisposable
     public static bool NeedsFullSet(ReadOnlySpan<char> text)
     {
         foreach (char c in text)
-            if (c is >= FirstAccented and <= LastAccented) return true;
+            if (c is >= FirstAccented and <= LastAccented && LatinSigns.IndexOf(c) < 0) return true;
         return false;
     }
 
     private const char FirstAccented = '\u00A0', LastAccented = '\u017F';
+
+    // Signs among the Latin-1 letters that interface text uses on its own (a no-break space, "·",
+    // "©", "°", "×"): the basic set has them, so a caption such as "Close · no reward" needs no more.
+    private const string LatinSigns = "\u00A0\u00B7\u00A9\u00B0\u00D7";
 
     /// <summary>The glyph for a code point, the '?' glyph when the face lacks it; false only when neither exists.</summary>
     public bool TryGetGlyph(int codepoint, out Glyph glyph)
@@ -260,6 +264,8 @@ internal sealed class FontFace : IDisposable
         for (int c = 32; c <= 126; c++) list.Add(c);
         if (withAccents)
             for (int c = FirstAccented; c <= LastAccented; c++) list.Add(c);
+        else
+            foreach (char c in LatinSigns) list.Add(c);
         ReadOnlySpan<int> marks =
         [
             0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191,

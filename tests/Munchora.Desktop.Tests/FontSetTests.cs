@@ -17,7 +17,13 @@ public sealed class FontSetTests : IDisposable
         if (!HasTrueType) return;
         var basic = _fonts.Pick(24, "Level 12 - 3 ★");
         Assert.False(basic.IsComplete);
-        Assert.True(basic.TryGetGlyph('★', out _));
+        // A missing character would come back as the '?' glyph.
+        basic.TryGetGlyph('?', out var unknown);
+        foreach (char sign in "★·")
+        {
+            Assert.True(basic.TryGetGlyph(sign, out var glyph));
+            Assert.NotEqual(unknown, glyph);
+        }
 
         var complete = _fonts.Pick(24, "Crème brûlée");
         Assert.True(complete.IsComplete);
@@ -44,6 +50,7 @@ public sealed class FontSetTests : IDisposable
     [Theory]
     [InlineData("Level 5", false)]
     [InlineData("“Quoted” – dash…", false)]
+    [InlineData("Close · no reward", false)]
     [InlineData("naïve", true)]
     [InlineData("Łódź", true)]
     public void Only_accented_latin_letters_need_the_full_set(string text, bool needs) =>
