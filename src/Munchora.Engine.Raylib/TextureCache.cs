@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineTexture = Munchora.Engine.Rendering.Texture2D;
 using Rl = Raylib_cs.Raylib;
@@ -84,15 +85,44 @@ internal sealed class TextureCache : IDisposable
 
     private Entry Upload(EngineTexture texture)
     {
-        var pixels = Premultiply(texture, out bool opaque);
         var entry = new Entry { Owner = new WeakReference<EngineTexture>(texture), Version = texture.Version, Smooth = texture.Smooth };
-        if (texture.Smooth && AtlasPage.Fits(texture.Width, texture.Height)) PlaceInAtlas(entry, texture, pixels, opaque);
-        else UploadOwn(entry, texture, pixels, opaque);
+        if (!texture.IsPacked || !UploadPacked(entry, texture))
+        {
+            var pixels = Premultiply(texture, out bool opaque);
+            Place(entry, texture, pixels.AsSpan(0, texture.Width * texture.Height * 4), opaque);
+        }
         Done(texture);
         return entry;
     }
 
-    private void PlaceInAtlas(Entry entry, EngineTexture texture, byte[] pixels, bool opaque)
+    /// <summary>
+    /// Unpacks a packed picture into native memory for its upload and frees it at once: an array
+    /// per picture would pile up in the large-object heap while a scene's first frame uploads them.
+    /// </summary>
+    private unsafe bool UploadPacked(Entry entry, EngineTexture texture)
+    {
+        int length = texture.Width * texture.Height * 4;
+        byte* buffer = (byte*)NativeMemory.Alloc((nuint)length);
+        try
+        {
+            var pixels = new Span<byte>(buffer, length);
+            if (!texture.TryUnpackInto(pixels)) return false;
+            Place(entry, texture, pixels, PremultiplyInto(pixels, pixels));
+            return true;
+        }
+        finally
+        {
+            NativeMemory.Free(buffer);
+        }
+    }
+
+    private void Place(Entry entry, EngineTexture texture, ReadOnlySpan<byte> premultiplied, bool opaque)
+    {
+        if (texture.Smooth && AtlasPage.Fits(texture.Width, texture.Height)) PlaceInAtlas(entry, texture, premultiplied, opaque);
+        else UploadOwn(entry, texture, premultiplied, opaque);
+    }
+
+    private void PlaceInAtlas(Entry entry, EngineTexture texture, ReadOnlySpan<byte> pixels, bool opaque)
     {
         AtlasPage? page = null;
         int x = 0, y = 0;
@@ -107,12 +137,12 @@ internal sealed class TextureCache : IDisposable
         entry.Page = page;
         entry.X = x;
         entry.Y = y;
-        page.Write(pixels.AsSpan(0, texture.Width * texture.Height * 4), texture.Width, texture.Height, x, y, ref _padded);
+        page.Write(pixels, texture.Width, texture.Height, x, y, ref _padded);
         const float iw = 1f / AtlasPage.Width, ih = 1f / AtlasPage.Height;
         entry.Picture = new GpuPicture(page.Texture.Id, x * iw, y * ih, texture.Width * iw, texture.Height * ih, opaque);
     }
 
-    private unsafe void UploadOwn(Entry entry, EngineTexture texture, byte[] pixels, bool opaque)
+    private unsafe void UploadOwn(Entry entry, EngineTexture texture, ReadOnlySpan<byte> pixels, bool opaque)
     {
         uint id;
         fixed (byte* data = pixels)
@@ -152,7 +182,7 @@ internal sealed class TextureCache : IDisposable
         if (!texture.HasPixels) return; // without its pixels it stays where it is, smooth
         var pixels = Premultiply(texture, out bool opaque);
         entry.Page = null;
-        UploadOwn(entry, texture, pixels, opaque);
+        UploadOwn(entry, texture, pixels.AsSpan(0, texture.Width * texture.Height * 4), opaque);
         Done(texture);
     }
 
@@ -169,6 +199,13 @@ internal sealed class TextureCache : IDisposable
             if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
             dst = _scratch;
         }
+        opaque = PremultiplyInto(src, dst);
+        return dst;
+    }
+
+    /// <summary>Premultiplies <paramref name="src"/> into <paramref name="dst"/> (which may be the same memory); true when every pixel is opaque.</summary>
+    private static bool PremultiplyInto(ReadOnlySpan<byte> src, Span<byte> dst)
+    {
         int all = 255;
         for (int i = 0; i < src.Length; i += 4)
         {
@@ -179,8 +216,7 @@ internal sealed class TextureCache : IDisposable
             dst[i + 2] = Scale(src[i + 2], a);
             dst[i + 3] = (byte)a;
         }
-        opaque = all == 255;
-        return dst;
+        return all == 255;
     }
 
     /// <summary>

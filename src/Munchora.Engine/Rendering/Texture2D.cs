@@ -60,6 +60,13 @@ public sealed class Texture2D
         _pixels = null;
     }
 
+    /// <summary>
+    /// Readies packing on a worker thread. The runtime compiles the codec on first use, which would
+    /// otherwise hold up the first picture packed and, on the main thread, the first one unpacked
+    /// for drawing; call it when painting is about to start.
+    /// </summary>
+    public static void PreparePacking() => ThreadPool.UnsafeQueueUserWorkItem(static _ => PixelPacking.WarmUp(), null);
+
     private byte[] Unpack()
     {
         var packed = Volatile.Read(ref _packed);
@@ -75,11 +82,25 @@ public sealed class Texture2D
         return pixels;
     }
 
+    /// <summary>
+    /// Unpacks a packed texture's pixels into <paramref name="destination"/> (<c>Width * Height * 4</c>
+    /// bytes) without unpacking the texture itself; false when it is not packed. Lets a backend
+    /// upload a packed picture through a buffer of its own instead of a new array each time.
+    /// </summary>
+    internal bool TryUnpackInto(Span<byte> destination)
+    {
+        var packed = Volatile.Read(ref _packed);
+        if (packed == null || Volatile.Read(ref _pixels) != null) return false;
+        PixelPacking.Unpack(packed, destination, Name);
+        return true;
+    }
+
     /// <summary>Drops the CPU copy once the backend holds the pixels (unless <see cref="KeepPixels"/>).</summary>
     internal void ReleasePixelsAfterUpload()
     {
-        if (KeepPixels || _pixels == null) return;
+        if (KeepPixels) return;
         _pixels = null;
+        _packed = null;
     }
 
     /// <summary>Bilinear filtering when true (the default), nearest-neighbour otherwise.</summary>

@@ -1,5 +1,6 @@
 using Munchora.Art;
 using Munchora.Audio;
+using Munchora.Engine.Rendering;
 
 namespace Munchora;
 
@@ -26,7 +27,11 @@ public sealed class GameContent
     public GameSoundSet Sounds { get; }
 
     /// <summary>Starts painting and synthesising in the background, so a later <see cref="Create"/> finds them done or under way.</summary>
-    public static void Preload() => ThreadPool.UnsafeQueueUserWorkItem(static _ => CreateQuietly(), null);
+    public static void Preload()
+    {
+        Texture2D.PreparePacking();
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => CreateQuietly(), null);
+    }
 
     // A failure on the worker must not end the process: the shared art and sounds keep it and throw it
     // again to the scene build that asks for them, which reports it.

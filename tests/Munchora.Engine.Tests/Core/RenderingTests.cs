@@ -254,6 +254,19 @@ public class RenderingTests
         picture.Pack();
         Assert.True(picture.IsPacked);
         Assert.True(picture.HasPixels);
+        // A backend can unpack into its own buffer and leave the texture packed...
+        var copy = new byte[before.Length];
+        Assert.True(picture.TryUnpackInto(copy));
+        Assert.Equal(before, copy);
+        Assert.True(picture.IsPacked);
+        // ...and the upload's release lets go of the packed copy too.
+        var uploaded = new Texture2D(100, 80, "uploaded");
+        picture.Pixels.CopyTo(uploaded.Pixels, 0);
+        uploaded.Pack();
+        uploaded.ReleasePixelsAfterUpload();
+        Assert.False(uploaded.HasPixels);
+        Assert.False(uploaded.TryUnpackInto(copy));
+
         Assert.Equal(before, picture.Pixels);
         Assert.False(picture.IsPacked);
         picture.ReleasePixelsAfterUpload();
