@@ -89,7 +89,7 @@ internal sealed class TextureCache : IDisposable
         if (!texture.IsPacked || !UploadPacked(entry, texture))
         {
             var pixels = Premultiply(texture, out bool opaque);
-            Place(entry, texture, pixels.AsSpan(0, texture.Width * texture.Height * 4), opaque);
+            Place(entry, texture, pixels, opaque);
         }
         Done(texture);
         return entry;
@@ -158,7 +158,7 @@ internal sealed class TextureCache : IDisposable
         var pixels = Premultiply(texture, out bool opaque);
         if (entry.Page != null)
         {
-            entry.Page.Write(pixels.AsSpan(0, texture.Width * texture.Height * 4), texture.Width, texture.Height, entry.X, entry.Y, ref _padded);
+            entry.Page.Write(pixels, texture.Width, texture.Height, entry.X, entry.Y, ref _padded);
         }
         else
         {
@@ -182,7 +182,7 @@ internal sealed class TextureCache : IDisposable
         if (!texture.HasPixels) return; // without its pixels it stays where it is, smooth
         var pixels = Premultiply(texture, out bool opaque);
         entry.Page = null;
-        UploadOwn(entry, texture, pixels.AsSpan(0, texture.Width * texture.Height * 4), opaque);
+        UploadOwn(entry, texture, pixels, opaque);
         Done(texture);
     }
 
@@ -190,7 +190,7 @@ internal sealed class TextureCache : IDisposable
     /// The texture's pixels premultiplied, and whether every one is opaque. A texture that lets go of
     /// its pixels after upload is premultiplied in place; one that keeps them, in a scratch buffer.
     /// </summary>
-    private byte[] Premultiply(EngineTexture texture, out bool opaque)
+    private Span<byte> Premultiply(EngineTexture texture, out bool opaque)
     {
         var src = texture.Pixels;
         var dst = src;
@@ -199,8 +199,9 @@ internal sealed class TextureCache : IDisposable
             if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
             dst = _scratch;
         }
-        opaque = PremultiplyInto(src, dst);
-        return dst;
+        var premultiplied = dst.AsSpan(0, src.Length);
+        opaque = PremultiplyInto(src, premultiplied);
+        return premultiplied;
     }
 
     /// <summary>Premultiplies <paramref name="src"/> into <paramref name="dst"/> (which may be the same memory); true when every pixel is opaque.</summary>
